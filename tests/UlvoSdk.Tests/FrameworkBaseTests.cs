@@ -88,6 +88,22 @@ public class FrameworkBaseTests : FrameworkTest
     }
 
     [Fact]
+    public void Build_settings_first_asked_on_several_threads_at_once_are_one_object_that_all_share()
+    {
+        BuildSettings.Use(null);
+        using var start = new Barrier(8);
+        var seen = new BuildSettings[8];
+        var threads = Enumerable.Range(0, 8).Select(i => new Thread(() => { start.SignalAndWait(); seen[i] = BuildSettings.Instance; })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+
+        Assert.All(seen, s => Assert.Same(seen[0], s));
+        Assert.Same(seen[0], BuildSettings.Instance);
+        BuildSettings.DistChannel = DistChannelType.Apple;
+        Assert.Equal(DistChannelType.Apple, seen[0].platform);
+    }
+
+    [Fact]
     public void Build_settings_read_names_of_values_any_case_with_comments_and_trailing_commas()
     {
         var assets = Application.AssetsPath;

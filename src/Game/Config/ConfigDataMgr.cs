@@ -185,13 +185,25 @@ public static partial class ConfigDataMgr
     }
 
     // The text is parsed on its first read only; a text that does not parse is not kept, so each read raises again.
+    // Most tables are parsed ahead of their first read, and a row class with a reader of its own is read through it
+    // as TableRowReaders.ListFromJson would: the boot's first reads of some thirty row classes then make no delegate
+    // type or method of their own for each.
     static List<T> Parsed<T>(string address, string text)
-        => (List<T>)Parsed(address, text, typeof(T), TableRowReaders.ListFromJson<T>);
+    {
+        if (ParsedBefore(address, typeof(T)) is { } rows) return (List<T>)rows;
+        Func<string, object> read = TableRowReaders.Of(typeof(T)) is { } reader ? reader.ReadRows : TableRowReaders.ListFromJson<T>;
+        return (List<T>)Parsed(address, text, typeof(T), read);
+    }
+
+    static object? ParsedBefore(string address, Type row)
+    {
+        lock (parsed)
+            return parsed.TryGetValue(address, out var known) && known.TryGetValue(row, out var rows) ? rows : null;
+    }
 
     static object Parsed(string address, string text, Type row, Func<string, object> read)
     {
-        lock (parsed)
-            if (parsed.TryGetValue(address, out var known) && known.TryGetValue(row, out var rows)) return rows;
+        if (ParsedBefore(address, row) is { } rows) return rows;
         object list;
         try { list = read(text); }
         catch (System.Text.Json.JsonException e) when (e is not ConfigTableException)

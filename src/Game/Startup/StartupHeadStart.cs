@@ -13,12 +13,13 @@ namespace Quarrybell.Startup;
 /// registers the screens' templates, builds the record readers, reads the model recipes and asks the network once
 /// (its first call lists the interfaces through code compiled then, tens of milliseconds, and the lobby's first refresh
 /// asks it), while the main thread draws the loading screen; whichever thread comes first builds each one, the same way,
-/// into the same caches. A second worker sets up the tables' cipher and compiles, early, the shared code the boot's
-/// frame would otherwise compile first, then parses the tables as they load, which is mostly a wait for them, then
-/// makes the record readers the first worker has not reached, then compiles the physics solver that the main load's
-/// settling boards meet (the precompiled image cannot hold it). A third makes record readers from the start: the two
-/// others reached the last of them only as the boot's frame read them, and that frame then made them itself. No more
-/// workers than that: on a loaded machine more of them slowed the main thread's first frames.</summary>
+/// into the same caches. A second worker sets up the tables' cipher, reads the build's settings, makes the tables'
+/// readers and compiles, early, the shared code the boot's frame would otherwise compile first, then parses the tables
+/// as they load, which is mostly a wait for them, then makes the record readers the first worker has not reached, then
+/// compiles the physics solver that the main load's settling boards meet (the precompiled image cannot hold it). A
+/// third makes record readers from the start: the two others reached the last of them only as the boot's frame read
+/// them, and that frame then made them itself. No more workers than that: on a loaded machine more of them slowed the
+/// main thread's first frames.</summary>
 public static partial class StartupHeadStart
 {
     public const string ProfileName = "startup.jitprofile";
@@ -26,27 +27,35 @@ public static partial class StartupHeadStart
     /// <summary>Call first thing in the program; a folder that cannot be written only costs the recorded head start.</summary>
     public static void Begin(string dataFolder)
     {
-        HoldCollections();
         var readers = new RecordReaders();
-        // The rest on the boot worker's thread, off the caller's. It starts the first worker before it reads the recorded
-        // profile: the first scene waits for that worker's registration of the templates, which compiles next to nothing,
-        // and started after the profile it ended milliseconds after the first scene asked for it.
+        // The first worker before anything else: the first scene waits for its registration of the templates, which
+        // compiles next to nothing. Started from the boot worker's thread, it began a thread start later, and the first
+        // scene, once it built less before asking, waited for it that much longer.
+        var worker = Start(() =>
+        {
+            RegisterTemplates();
+            // What the loading screen's first frame meets first, in the time between the registration the first
+            // scene waits for and that frame. The settings' readers are left to that frame and the tables' cipher to
+            // the boot worker: made here, they held back the record readers, and the boot's frame waited for those.
+            ConfigDataMgr.PrepareStartupGroups();
+            readers.Build();
+            ReadRecipes();
+            MakeAddresses();
+            Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
+        });
+        HoldCollections();
+        // The rest on the boot worker's thread, off the caller's.
         Worker = Start(() =>
         {
-            var worker = Start(() =>
+            // The readers' queue from the start, on a third thread: the boot's frame waited for the last of them. The asset
+            // table and the engine's copy of its addresses first, which the first frame's loads look up: ahead of the
+            // registration, the first scene waited for them, and after it the first frame did.
+            var third = Start(() =>
             {
-                RegisterTemplates();
-                // What the loading screen's first frame meets first, in the time between the registration the first
-                // scene waits for and that frame. The settings' readers are left to that frame and the tables' cipher to
-                // the boot worker: made here, they held back the record readers, and the boot's frame waited for those.
-                ConfigDataMgr.PrepareStartupGroups();
+                ReadAssetTable();
+                TellCatalog();
                 readers.Build();
-                ReadRecipes();
-                MakeAddresses();
-                Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
             });
-            // The readers' queue from the start, on a third thread: the boot's frame waited for the last of them.
-            var third = Start(readers.Build);
             RecordCompiles(dataFolder);
             // The tables load in the loading screen's first frames and the boot's frames read them at once: behind the
             // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself.
@@ -55,6 +64,8 @@ public static partial class StartupHeadStart
             WarmNamesAndZone();
             WarmTableCipher();
             ReadLevelLimits();
+            ReadBuildSettings();
+            MakeTableReaders();
             CompileBootCode();
             ParseTables();
             // The first worker is still making the record readers when the tables have loaded: the boot's frame reads
@@ -163,6 +174,16 @@ public static partial class StartupHeadStart
         catch (Exception e) when (e is ArgumentException or TypeLoadException or InvalidProgramException or BadImageFormatException) { }
     }
 
+    // The asset table is made at its first look-up, and the engine told its literal addresses at the engine's first.
+    static void ReadAssetTable() => _ = AssetTable.AssetAddressTable.Count;
+
+    // A clash among the table's addresses is the main thread's to meet at its first look-up.
+    static void TellCatalog()
+    {
+        try { Engine.Assets.AssetCatalog.EnsureRegistered(); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { }
+    }
+
     // The loading screen's first frame decrypts the first table: the first use of the cipher loads the system's crypto
     // library and sets it up, milliseconds of that frame. A throwaway key of the shipped key's length (AES-256) does it
     // here; the table's own key is the settings', which are the first frame's to read.
@@ -178,6 +199,22 @@ public static partial class StartupHeadStart
 
     // The level records, built in the boot's first frames, check every row against these settings.
     static void ReadLevelLimits() => Guard(() => LevelLimits.Current);
+
+    // The boot's first frame asks whether this is a debug build: the first ask reads the build's settings file.
+    // Settings that do not read fail the same way where the boot asks, which reports it.
+    static void ReadBuildSettings()
+    {
+        try { _ = UlvoSdk.BuildSettings.Instance; }
+        catch (Exception e) when (e is not OutOfMemoryException) { }
+    }
+
+    // The tables' readers, made at their first use: the boot's first table reads came before the parsing below began,
+    // and made them on the main thread.
+    static void MakeTableReaders()
+    {
+        try { RuntimeHelpers.RunClassConstructor(typeof(TableRowReaders).TypeHandle); }
+        catch (TypeInitializationException) { }
+    }
 
     // The first rotation from angles loads the vector types behind it, milliseconds of the first scene's build.
     static void WarmRotations() => _ = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.1f, 0.2f, 0.3f);

@@ -37,13 +37,15 @@ public sealed class BuildSettings
         TypeInfoResolver = BuildSettingsJsonContext.Default,
     };
 
+    /// <summary>Read at the first ask, from any thread: a start-up worker may read them while the main thread first
+    /// asks, and the first read kept is the one every caller then shares.</summary>
     public static BuildSettings Instance
     {
         get
         {
-            if (instance != null) return instance;
-            instance = Read(AssetPath) ?? throw new Exception("BuildSettings asset no create.");
-            return instance;
+            if (Volatile.Read(ref instance) is { } known) return known;
+            var read = Read(AssetPath) ?? throw new Exception("BuildSettings asset no create.");
+            return Interlocked.CompareExchange(ref instance, read, null) ?? read;
         }
     }
 
