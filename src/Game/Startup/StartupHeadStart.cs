@@ -61,7 +61,6 @@ public static partial class StartupHeadStart
             // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself.
             // This one does the short things the first scene and the boot meet first, then waits for the tables.
             WarmRotations();
-            HandProcedures();
             WarmNamesAndZone();
             WarmTableCipher();
             ReadLevelLimits();
@@ -184,10 +183,6 @@ public static partial class StartupHeadStart
         try { Engine.Assets.AssetCatalog.EnsureRegistered(); }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException) { }
     }
-
-    // The framework root hands the framework its types again as it starts it (the same table, under a lock): handed
-    // here first, the types behind them are loaded off the loading screen's first frame.
-    static void HandProcedures() => global::GameMain.GameMainObject.RegisterProcedures();
 
     // The loading screen's first frame decrypts the first table: the first use of the cipher loads the system's crypto
     // library and sets it up, milliseconds of that frame. A throwaway key of the shipped key's length (AES-256) does it
