@@ -13,7 +13,9 @@ public sealed class SoundConfigMgr : Singleton<SoundConfigMgr>, ISingletonFactor
 
     const string MissingConfig = "error SoundConfigManger in GetSoundConfig";
 
-    readonly Dictionary<AudioName, AudioConfig> configs = new();
+    // By the name's number: a map keyed by the enumeration itself was a generic type and code of its own to load in the
+    // controllers' boot, which builds this map.
+    readonly Dictionary<int, AudioConfig> configs = new();
 
     /// <summary>Fills the map once from the sound table; an empty or missing table lets a later call try again.</summary>
     public void Init()
@@ -22,12 +24,12 @@ public sealed class SoundConfigMgr : Singleton<SoundConfigMgr>, ISingletonFactor
         var rows = ConfigDataMgr.GetAudioRows();
         if (rows == null || configs.Count > 0) return;
         foreach (var row in rows)
-            if (row != null) configs.TryAdd(row.AudioName, row);
+            if (row != null) configs.TryAdd((int)row.AudioName, row);
     }
 
     public AudioConfig? GetSoundConfig(AudioName soundType)
     {
-        if (configs.TryGetValue(soundType, out var row)) return row;
+        if (configs.TryGetValue((int)soundType, out var row)) return row;
         LogUtil.Error(MissingConfig);
         return null;
     }

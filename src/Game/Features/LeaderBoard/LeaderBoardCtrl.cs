@@ -28,9 +28,11 @@ public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlow
     const float TeamChangeRefreshDelay = 0.25f, SeasonEndRecheckSeconds = 3f;
 
     LeaderboardSaveData data = new();
-    readonly Dictionary<EmLeaderBoardTab, RankTypeInfo> rankInfos = new();
-    readonly Dictionary<EmLeaderBoardTab, LeaderboardConfig> configs = new();
-    readonly Dictionary<int, EmLeaderBoardTab> boardTypes = new();
+    // The table's rows are the tabs in their order, so a tab's row and rank list sit at its number; and the tab of a
+    // rank type is kept as its number. Maps keyed by the tab were generic types and code of their own to load in the boot.
+    readonly List<RankTypeInfo> rankInfos = new();
+    readonly List<LeaderboardConfig> configs = new();
+    readonly Dictionary<int, int> boardTypes = new();
     readonly Dictionary<int, S2C_Rank> legendSeasons = new();
     List<LeaderboardSeasonConfig>? seasons;
     DateTime lastRefresh = DateTime.MinValue;
@@ -51,9 +53,9 @@ public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlow
         for (int i = 0; i < rows.Count; i++)
         {
             var tab = (EmLeaderBoardTab)i;
-            configs[tab] = rows[i];
-            rankInfos[tab] = new RankTypeInfo(tab, rows[i].ListRequest, rows[i].MaxList);
-            if (!boardTypes.TryAdd(rows[i].Type, tab)) LogUtil.Error("leaderboard table: rank type " + rows[i].Type + " used twice");
+            configs.Add(rows[i]);
+            rankInfos.Add(new RankTypeInfo(tab, rows[i].ListRequest, rows[i].MaxList));
+            if (!boardTypes.TryAdd(rows[i].Type, i)) LogUtil.Error("leaderboard table: rank type " + rows[i].Type + " used twice");
         }
         Quarrybell.GameMain.Event?.AddObserver(this);
         hub.MainLevelPlayCtrl?.Hooks.Add(this);
@@ -75,12 +77,12 @@ public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlow
 
     // ---- queries ----
 
-    public LeaderboardConfig? GetConfig(EmLeaderBoardTab tab) => configs.GetValueOrDefault(tab);
+    public LeaderboardConfig? GetConfig(EmLeaderBoardTab tab) => (uint)tab < (uint)configs.Count ? configs[(int)tab] : null;
 
     public int? GetMaxList(EmLeaderBoardTab tab) => GetConfig(tab)?.MaxList;
-    public RankTypeInfo? GetRankTypeInfo(EmLeaderBoardTab tab) => rankInfos.GetValueOrDefault(tab);
-    public EmLeaderBoardTab? GetBoardType(int rankType) => boardTypes.TryGetValue(rankType, out var t) ? t : null;
-    int TypeOf(EmLeaderBoardTab tab) => configs.TryGetValue(tab, out var c) ? c.Type : -1;
+    public RankTypeInfo? GetRankTypeInfo(EmLeaderBoardTab tab) => (uint)tab < (uint)rankInfos.Count ? rankInfos[(int)tab] : null;
+    public EmLeaderBoardTab? GetBoardType(int rankType) => boardTypes.TryGetValue(rankType, out var t) ? (EmLeaderBoardTab)t : null;
+    int TypeOf(EmLeaderBoardTab tab) => GetConfig(tab) is { } c ? c.Type : -1;
     public IReadOnlyList<LeaderboardSeasonConfig>? Seasons => seasons;
 
     static long Now => TimeUtil.GetCurUtcTime();
@@ -113,10 +115,13 @@ public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlow
     {
         if (!CanUseServer()) { PostState(NetworkCheckState.NetworkException); return; }
         PostState(NetworkCheckState.Loading);
-        if (clear) foreach (var info in rankInfos.Values) info.Clear();
+        if (clear) foreach (var info in rankInfos) info.Clear();
         int season = GetCurrentSeasonId();
-        foreach (var (tab, cfg) in configs.OrderBy(c => c.Key))
-            if (tab != EmLeaderBoardTab.Legends) RequestPage(cfg.Type, 0, tab == EmLeaderBoardTab.Players ? season : 0);
+        for (int i = 0; i < configs.Count; i++)
+        {
+            var tab = (EmLeaderBoardTab)i;
+            if (tab != EmLeaderBoardTab.Legends) RequestPage(configs[i].Type, 0, tab == EmLeaderBoardTab.Players ? season : 0);
+        }
         RequestLegends();
     }
 
@@ -167,7 +172,7 @@ public class LeaderBoardCtrl : FeatureCtrlBase, IEventObserver, Level.ILevelFlow
     void ApplyRankData(EmLeaderBoardTab tab, S2C_Rank reply)
     {
         if (reply.rankList == null) { PostState(NetworkCheckState.None); return; }
-        rankInfos[tab].Apply(reply);
+        rankInfos[(int)tab].Apply(reply);
         Fire(GetDataEvent, tab);
         PostState(NetworkCheckState.None);
     }

@@ -22,13 +22,13 @@ public partial class ShopCtrl
         eventOfferItems.Clear();
         teamGiftItems.Clear();
         wheelItems.Clear();
-        foreach (var t in Enum.GetValues<ShopItemType>()) byType[t] = new List<ShopItemData>();
+        foreach (var t in Enum.GetValues<ShopItemType>()) byType[(int)t] = new List<ShopItemData>();
 
         foreach (var row in ConfigDataMgr.GetCommonActivityItemConfigs() ?? new List<CommonActivityItemConfig>())
         {
             if (row == null) continue;
             var step = new CommonActivityShopItemData(row);
-            if (!offerSteps.TryGetValue(step.Type, out var list)) offerSteps[step.Type] = list = new List<CommonActivityShopItemData>();
+            if (!offerSteps.TryGetValue((int)step.Type, out var list)) offerSteps[(int)step.Type] = list = new List<CommonActivityShopItemData>();
             list.Add(step);
         }
 
@@ -43,7 +43,7 @@ public partial class ShopCtrl
                     : row.IsOnce > 0 ? ShopItemType.SHOPITEM_ONCE_NORMAL
                     : ShopItemType.SHOPITEM_REPEAT_NORMAL,
             };
-            byType[item.ItemType].Add(item);
+            byType[(int)item.ItemType].Add(item);
             int id = item.ProductId;
             if (id is >= 14 and <= 17 or 29 or >= 48 and <= 53) offerTierItems.Add(item);
             else if (id is >= 18 and <= 26)
@@ -83,13 +83,13 @@ public partial class ShopCtrl
     int ShownInShop(ShopItemType type)
     {
         int n = 0;
-        foreach (var p in byType[type])
+        foreach (var p in byType[(int)type])
             if (p.ShowInShop) n++;
         return n;
     }
 
     /// <summary>Every product of a type, in table order (shown or not).</summary>
-    public IReadOnlyList<ShopItemData> GetProductsOfType(ShopItemType type) => byType.TryGetValue(type, out var l) ? l : Array.Empty<ShopItemData>();
+    public IReadOnlyList<ShopItemData> GetProductsOfType(ShopItemType type) => byType.TryGetValue((int)type, out var l) ? l : Array.Empty<ShopItemData>();
 
     public IReadOnlyList<ShopItemData> DailySaleItems => dailySaleItems;
 
@@ -110,7 +110,7 @@ public partial class ShopCtrl
     public ShopItemData? FindTeamGiftItem(string? iapKey) => GetTeamGiftItemByIapKey(iapKey);
     public ShopItemData? GetTeamGiftItem(int index) => index >= 0 && index < teamGiftItems.Count ? teamGiftItems[index] : null;
 
-    ShopItemData? Repeatable(int id) => byType[ShopItemType.SHOPITEM_REPEAT_NORMAL].Find(p => p.ProductId == id);
+    ShopItemData? Repeatable(int id) => byType[(int)ShopItemType.SHOPITEM_REPEAT_NORMAL].Find(p => p.ProductId == id);
 
     public ShopItemData? GetRepeatItem30() => Repeatable(MatchPassId);
     public ShopItemData? GetRepeatItem73() => Repeatable(MatchPassWithLevelsId);

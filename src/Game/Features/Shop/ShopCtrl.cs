@@ -22,14 +22,17 @@ public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks, IPurchas
     public const int HighestPriceSeconds = 259201;
 
     ShopSaveData saveData = new();
-    readonly Dictionary<ShopItemType, List<ShopItemData>> byType = new();
-    readonly Dictionary<ShopItemType, List<ShopItemData>> shopGroups = new();
+    // The products and the offer steps by their kind's number: maps keyed by the kinds themselves were generic types
+    // and code of their own to load in the controllers' boot, which builds these. The shop's groups are made at the
+    // shop's first opening.
+    readonly Dictionary<int, List<ShopItemData>> byType = new();
+    Dictionary<ShopItemType, List<ShopItemData>>? shopGroups;
     readonly List<ShopItemData> dailySaleItems = new();
     readonly List<ShopItemData> offerTierItems = new();
     readonly List<ShopItemData> eventOfferItems = new();
     readonly List<ShopItemData> teamGiftItems = new();
     readonly Dictionary<int, ShopItemData> wheelItems = new();
-    readonly Dictionary<OfferKind, List<CommonActivityShopItemData>> offerSteps = new();
+    readonly Dictionary<int, List<CommonActivityShopItemData>> offerSteps = new();
     IReadOnlyList<IAPConfig>? iapRows;
     bool tablesBuilt;
 
@@ -104,11 +107,11 @@ public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks, IPurchas
     // ---- offer steps ----
 
     public IReadOnlyList<CommonActivityShopItemData> GetOfferSteps(OfferKind kind) =>
-        offerSteps.TryGetValue(kind, out var l) ? l : Array.Empty<CommonActivityShopItemData>();
+        offerSteps.TryGetValue((int)kind, out var l) ? l : Array.Empty<CommonActivityShopItemData>();
 
     public CommonActivityShopItemData? GetOfferStep(ShopPurchaseRecord? record)
     {
-        if (record == null || !offerSteps.TryGetValue(record.purchaseType, out var steps) || steps.Count == 0) return null;
+        if (record == null || !offerSteps.TryGetValue((int)record.purchaseType, out var steps) || steps.Count == 0) return null;
         if (record.purchaseType == OfferKind.OneTimeOffer)
         {
             if (record.extraIntParam >= 0 && record.extraIntParam < steps.Count) return steps[record.extraIntParam];
@@ -161,6 +164,7 @@ public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks, IPurchas
     /// <summary>The shop groups in the order the coin shop shows them.</summary>
     public Dictionary<ShopItemType, List<ShopItemData>> BuildShopGroups()
     {
+        shopGroups ??= new Dictionary<ShopItemType, List<ShopItemData>>();
         shopGroups.Clear();
         var ad = GetShopItemsOfType(ShopItemType.SHOPITEM_ONCE_AD);
         if (ad.Count > 0) shopGroups[ShopItemType.SHOPITEM_ONCE_AD] = ad;
@@ -176,7 +180,7 @@ public partial class ShopCtrl : FeatureCtrlBase, Level.ILevelFlowHooks, IPurchas
     public List<ShopItemData> GetShopItemsOfType(ShopItemType type)
     {
         var result = new List<ShopItemData>();
-        if (!tablesBuilt || !byType.TryGetValue(type, out var list)) return result;
+        if (!tablesBuilt || !byType.TryGetValue((int)type, out var list)) return result;
         foreach (var p in list)
         {
             if (p.ProductId == -1 || !p.ShowInShop) continue;

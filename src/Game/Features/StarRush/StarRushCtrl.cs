@@ -25,7 +25,8 @@ public partial class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
 
     StarRushData data = new();
     readonly Dictionary<int, List<StarRushSeasonResult>> rewardRows = new();
-    readonly Dictionary<EmStarRushBotType, List<StarRushBotConfig>> botsByType = new();
+    // One list per kind of bot: a map keyed by the kind was a generic type and code of its own to load in the boot.
+    readonly List<StarRushBotConfig> fixedBots = new(), dynamicBots = new();
     readonly Dictionary<int, StarRushBotConfig> botsById = new();
     Dictionary<int, StarRushBotDataBase>? bots;
     bool lobbyCheckDone, ticking;
@@ -86,13 +87,13 @@ public partial class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
             list.Add(new StarRushSeasonResult(row));
         }
         foreach (var list in rewardRows.Values) list.Sort((a, b) => a.Rank.CompareTo(b.Rank));
-        botsByType[EmStarRushBotType.Fixed] = new();
-        botsByType[EmStarRushBotType.Dynamic] = new();
+        fixedBots.Clear();
+        dynamicBots.Clear();
         botsById.Clear();
         foreach (var row in ConfigDataMgr.GetStarRushBotRows())
         {
             botsById[row.BotID] = row;
-            if (botsByType.TryGetValue((EmStarRushBotType)row.BotType, out var list)) list.Add(row);
+            if (BotsOf((EmStarRushBotType)row.BotType) is { } list) list.Add(row);
         }
     }
 
@@ -267,6 +268,13 @@ public partial class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
         return names;
     }
 
+    List<StarRushBotConfig>? BotsOf(EmStarRushBotType type) => type switch
+    {
+        EmStarRushBotType.Fixed => fixedBots,
+        EmStarRushBotType.Dynamic => dynamicBots,
+        _ => null,
+    };
+
     List<int> PickBotConfigs()
     {
         var banned = new HashSet<int>();
@@ -274,8 +282,8 @@ public partial class StarRushCtrl : FeatureCtrlBase, ILevelFlowHooks
             foreach (var s in (FeatureConfigStore.GetValueByKey<string>(FeatureConfigKey.StarRush_FirstEncounterBannedBot) ?? "").Split(','))
                 if (int.TryParse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)) banned.Add(id);
         int d = Random.Next(DynamicBotCountRange.Min, DynamicBotCountRange.Max + 1);
-        var dynamic = botsByType[EmStarRushBotType.Dynamic].Where(r => !banned.Contains(r.BotID)).ToList();
-        var fixedRows = botsByType[EmStarRushBotType.Fixed].Where(r => !banned.Contains(r.BotID)).ToList();
+        var dynamic = dynamicBots.Where(r => !banned.Contains(r.BotID)).ToList();
+        var fixedRows = fixedBots.Where(r => !banned.Contains(r.BotID)).ToList();
         var ids = new List<int>(RaceSize - 1);
         Draw(dynamic, Math.Min(d, dynamic.Count), ids);
         Draw(fixedRows, RaceSize - 1 - ids.Count, ids);
