@@ -47,12 +47,11 @@ public static partial class StartupHeadStart
         // The rest on the boot worker's thread, off the caller's.
         Worker = Start(() =>
         {
-            // The readers' queue from the start, on a third thread: the boot's frame waited for the last of them. The asset
-            // table and the engine's copy of its addresses first, which the first frame's loads look up: ahead of the
-            // registration, the first scene waited for them, and after it the first frame did.
+            // The readers' queue from the start, on a third thread: the boot's frame waited for the last of them. The engine's
+            // copy of the asset table's addresses first, which the first frame's loads look up: ahead of the registration,
+            // the first scene waited for it, and after it the first frame did.
             var third = Start(() =>
             {
-                ReadAssetTable();
                 TellCatalog();
                 readers.Build();
             });
@@ -175,10 +174,8 @@ public static partial class StartupHeadStart
         catch (Exception e) when (e is ArgumentException or TypeLoadException or InvalidProgramException or BadImageFormatException) { }
     }
 
-    // The asset table is made at its first look-up, and the engine told its literal addresses at the engine's first.
-    static void ReadAssetTable() => _ = AssetTable.AssetAddressTable.Count;
-
-    // A clash among the table's addresses is the main thread's to meet at its first look-up.
+    // The engine is told the asset table's literal addresses at its first look-up. A clash among them is the main thread's
+    // to meet at its own.
     static void TellCatalog()
     {
         try { Engine.Assets.AssetCatalog.EnsureRegistered(); }
