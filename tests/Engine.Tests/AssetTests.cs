@@ -178,6 +178,36 @@ public partial class AssetTests : IDisposable
         Assert.Equal(then != "literal after", AssetCatalog.TryGetName(AssetCatalog.HashAddress(name), out _));
     }
 
+    // Each case its own address: the catalog is one for the process.
+    [Theory]
+    [InlineData("address of the name", "0c9d8e7f6a5b4c3d2e1f0a9b8c7d6e01")]
+    [InlineData("name of the address", "0c9d8e7f6a5b4c3d2e1f0a9b8c7d6e02")]
+    [InlineData("name known", "0c9d8e7f6a5b4c3d2e1f0a9b8c7d6e03")]
+    [InlineData("same name hashed", "0c9d8e7f6a5b4c3d2e1f0a9b8c7d6e04")]
+    public void Literal_addresses_left_for_the_first_use_answer_its_first_look_up_on_every_thread(string firstLookUp, string address)
+    {
+        string name = "Test_FirstUseFx " + firstLookUp;
+        int runs = 0;
+        AssetCatalog.RegisterOnFirstUse(() =>
+        {
+            runs++;
+            AssetCatalog.Register(name, address);
+        });
+        switch (firstLookUp)
+        {
+            case "address of the name": Assert.Equal(address, AssetCatalog.GetAddress(name)); break;
+            case "name of the address": Assert.True(AssetCatalog.TryGetName(address, out var n) && n == name); break;
+            case "name known": Assert.True(AssetCatalog.IsKnown(name)); break;
+            // A name that the table spells literally never gets its hash, whoever asks first.
+            case "same name hashed": Assert.Equal(address, AssetCatalog.Register(name)); break;
+        }
+        var seen = new string[8];
+        Parallel.For(0, seen.Length, i => seen[i] = AssetCatalog.GetAddress(name));
+        Assert.All(seen, a => Assert.Equal(address, a));
+        Assert.False(AssetCatalog.TryGetName(AssetCatalog.HashAddress(name), out _));
+        Assert.Equal(1, runs);
+    }
+
     [Fact]
     public void Catalog_keeps_literal_addresses_and_finds_names_again()
     {

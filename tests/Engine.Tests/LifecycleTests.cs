@@ -55,21 +55,41 @@ public class LifecycleTests : IDisposable
     class FixedOnTop : LateOnly { protected internal override void FixedUpdate() => log.Add("fixed"); }
     class UpdateOnTop : FixedOnTop { protected internal override void Update() => log.Add("update"); }
     class NoHooks : Behaviour { }
+    class HidesUpdate : Behaviour { public new void Update() => log.Add("hidden"); }
+    sealed class SealsLate : LateOnly { protected internal sealed override void LateUpdate() => log.Add("sealed"); }
+    class Generic<T> : Behaviour { protected internal override void FixedUpdate() => log.Add(typeof(T).Name); }
 
     // The frame loop lists a component for each per-frame hook its type or a base of it overrides, and for no other.
-    [Fact]
-    public void A_component_a_factory_makes_is_added_as_a_new_one_is_and_one_of_another_object_is_refused()
+    // A component made by the caller (by a factory, or handed over made) is added as one the object makes itself.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_component_made_by_the_caller_is_added_as_a_new_one_is_and_one_of_another_object_is_refused(bool byFactory)
     {
         var a = new GameObject("a");
-        var made = a.AddComponent(() => new Probe());
+        var made = byFactory ? a.AddComponent(() => new Probe()) : a.AddComponent(new Probe());
         host.Step();
         var b = new GameObject("b");
         b.AddComponent<Probe>();
         host.Step();
         Assert.Equal(new[] { "a.Awake", "a.OnEnable", "a.Start", "a.Update", "b.Awake", "b.OnEnable", "b.Start", "a.Update", "b.Update" }, log);
         Assert.Same(made, a.GetComponent<Probe>());
-        Assert.Throws<InvalidOperationException>(() => b.AddComponent(() => made));
+        Assert.Throws<InvalidOperationException>(() => byFactory ? b.AddComponent(() => made) : b.AddComponent(made));
         Assert.Single(b.GetComponents<Probe>());
+    }
+
+    [Fact]
+    public void A_made_rect_transform_takes_the_plain_one_s_place_and_an_object_that_has_one_keeps_it()
+    {
+        var plain = new GameObject("plain");
+        var made = new RectTransform();
+        Assert.Same(made, plain.AddComponent(made));
+        Assert.Same(made, plain.Transform);
+        var rect = new GameObject("rect", rect: true);
+        var own = rect.RectTransform;
+        Assert.Same(own, rect.AddComponent(new RectTransform()));
+        Assert.Same(own, rect.AddComponent<RectTransform>());
+        Assert.Single(rect.GetComponents<Transform>());
     }
 
     [Fact]
@@ -81,9 +101,15 @@ public class LifecycleTests : IDisposable
         Assert.Equal(HookMask.LateUpdate | HookMask.FixedUpdate, go.AddComponent<FixedOnTop>().Hooks);
         Assert.Equal(HookMask.LateUpdate | HookMask.FixedUpdate | HookMask.Update, go.AddComponent<UpdateOnTop>().Hooks);
         Assert.Equal(HookMask.LateUpdate, go.AddComponent<LateOnly>().Hooks); // a second of a kind, from what was found
+        Assert.Equal(HookMask.None, go.AddComponent<HidesUpdate>().Hooks); // a method that only hides the hook is not it
+        Assert.Equal(HookMask.LateUpdate, go.AddComponent<SealsLate>().Hooks);
+        Assert.Equal(HookMask.FixedUpdate, go.AddComponent<Generic<int>>().Hooks);
+        Assert.Equal(HookMask.FixedUpdate, go.AddComponent<Generic<string>>().Hooks);
         host.Step();
         Assert.Equal(1, log.Count(l => l == "update"));
         Assert.Equal(4, log.Count(l => l == "late"));
+        Assert.Equal(1, log.Count(l => l == "sealed"));
+        Assert.DoesNotContain("hidden", log);
     }
 
     [Fact]

@@ -106,3 +106,44 @@ public class ModelIconsTests
         Assert.NotSame(pictures[0], ModelIcons.Shared(catalog.Get(RecipeBook.Default.All.ElementAt(4).Id), 48));
     }
 }
+
+[CollectionDefinition(nameof(HeldPoolCollection), DisableParallelization = true)]
+public class HeldPoolCollection;
+
+// Holds every thread of the process's pool for a moment: alone, so no other test waits on it.
+[Collection(nameof(HeldPoolCollection))]
+public class ModelIconsHeldPoolTests
+{
+    [Fact]
+    public void A_picture_is_painted_whole_while_every_thread_of_the_pool_is_held_by_other_work()
+    {
+        var look = new ModelCatalog(Array.Empty<ModelLook>(), RecipeBook.Default).Get(RecipeBook.Default.All.ElementAt(5).Id);
+        var expected = ModelIcons.Render(look, 128).Rgba;
+        ThreadPool.GetMaxThreads(out int maxWorkers, out int maxPorts);
+        int threads = Environment.ProcessorCount;
+        // Not disposed: the last held item may start only after the test.
+        var release = new ManualResetEventSlim();
+        int started = 0;
+        byte[]? painted = null;
+        bool finished;
+        try
+        {
+            // One more than the pool may run: once they stop starting, every thread is held and the last one waits.
+            Assert.True(ThreadPool.SetMaxThreads(threads, maxPorts));
+            for (int i = 0; i <= threads; i++) ThreadPool.UnsafeQueueUserWorkItem(_ => { Interlocked.Increment(ref started); release.Wait(); }, null);
+            for (int seen = -1; seen != Volatile.Read(ref started);) { seen = Volatile.Read(ref started); Thread.Sleep(300); }
+            Assert.True(started <= threads, "the pool ran more than its most");
+            // Its bands' helpers queued behind the held work never start: the painter paints every band itself.
+            var painter = new Thread(() => painted = ModelIcons.Render(look, 128).Rgba);
+            painter.Start();
+            finished = painter.Join(TimeSpan.FromSeconds(10));
+        }
+        finally
+        {
+            release.Set();
+            ThreadPool.SetMaxThreads(maxWorkers, maxPorts);
+        }
+        Assert.True(finished, "the picture waited for the pool");
+        Assert.Equal(expected, painted);
+    }
+}

@@ -87,6 +87,29 @@ public class JsonHelperTests
     }
 
     [Fact]
+    public void Set_ups_left_for_the_first_use_run_once_there_in_their_place_among_the_changes_and_at_once_after_it()
+    {
+        using var fresh = JsonHelper.FreshForTests();
+        var order = new List<string>();
+        JsonHelper.Configure(o => { order.Add("first change"); o.Converters.Add(new Upper()); });
+        JsonHelper.ConfigureOnFirstUse(() =>
+        {
+            order.Add("set-up");
+            JsonHelper.Configure(o => { order.Add("set-up's change"); o.Converters.Clear(); });
+        });
+        JsonHelper.Configure(_ => order.Add("last change"));
+        Assert.Empty(order);
+        var text = JsonHelper.ToJson(new SaveRecord { item = new Reward { id = 8 } });
+        Assert.Equal(new[] { "first change", "set-up", "set-up's change", "last change" }, order);
+        // The set-up's change came after the converter and took it away.
+        Assert.Contains("\"item\":{", text);
+        JsonHelper.ToJson(new Reward());
+        Assert.Equal(4, order.Count);
+        JsonHelper.ConfigureOnFirstUse(() => order.Add("set-up after the first use"));
+        Assert.Equal("set-up after the first use", order[^1]);
+    }
+
+    [Fact]
     public void Deep_clone_copies_the_graph_and_shallow_clone_shares_it()
     {
         var r = new SaveRecord { levels = { 1, 2 } };

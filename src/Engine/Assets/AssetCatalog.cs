@@ -13,6 +13,18 @@ public static class AssetCatalog
     // Names made known without their address yet (every template's, registered before the first scene): hashed when
     // their address is asked for, or when an address is looked up that no hashed name has.
     static readonly HashSet<string> unhashed = new(StringComparer.Ordinal);
+    // Literal addresses handed over for the first look-up: a module's table of a thousand names, given at its load,
+    // cost the start-up milliseconds before its first frame, and the first look-up comes later, often on a worker. Their
+    // own gate: the catalog's stays free for the names made known meanwhile (a worker's registration of templates).
+    static readonly FirstUseRegistrations firstUse = new();
+
+    /// <summary>Has <paramref name="register"/> (its literal addresses) run before the first look-up or registration
+    /// that could meet its names, on the thread that makes it; the others wait for it.</summary>
+    public static void RegisterOnFirstUse(Action register) => firstUse.Add(register);
+
+    /// <summary>Runs the registrations left for the first use, if any are still waiting (a worker's head start); their
+    /// own calls pass through. One that fails stays waiting, so the next use meets the failure again.</summary>
+    public static void EnsureRegistered() => firstUse.Ensure();
 
     /// <summary>The address the asset build would give a name: the lowercase MD5 hex of its UTF-8 text.</summary>
     public static string HashAddress(string name) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(name)));
@@ -28,6 +40,7 @@ public static class AssetCatalog
     public static string Register(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
+        EnsureRegistered();
         lock (gate)
         {
             if (byName.TryGetValue(name, out var a)) return a;
@@ -51,6 +64,7 @@ public static class AssetCatalog
     /// frames are past, so that no later look-up of an unknown address hashes them all on the frame that makes it.</summary>
     public static void MakeAddresses()
     {
+        EnsureRegistered();
         lock (gate) HashKnown();
     }
 
@@ -67,6 +81,7 @@ public static class AssetCatalog
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (!IsAddress(address)) throw new ArgumentException($"'{address}' is not 32 lower-case hex digits.", nameof(address));
+        EnsureRegistered();
         lock (gate)
         {
             if (byAddress.TryGetValue(address, out var other) && other != name)
@@ -92,6 +107,7 @@ public static class AssetCatalog
     public static bool TryGetName(string address, out string name)
     {
         Templates.EnsureRegistered();
+        EnsureRegistered();
         lock (gate)
         {
             if (byAddress.TryGetValue(address, out var n)) { name = n; return true; }
@@ -106,6 +122,7 @@ public static class AssetCatalog
     public static bool IsKnown(string name)
     {
         Templates.EnsureRegistered();
+        EnsureRegistered();
         lock (gate) return byName.ContainsKey(name) || unhashed.Contains(name);
     }
 
@@ -114,6 +131,7 @@ public static class AssetCatalog
         get
         {
             Templates.EnsureRegistered();
+            EnsureRegistered();
             lock (gate) return byName.Count + unhashed.Count;
         }
     }

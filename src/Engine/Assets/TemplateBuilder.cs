@@ -73,6 +73,16 @@ public sealed class TemplateBuilder
         return this;
     }
 
+    /// <summary>Adds <paramref name="made"/>, made for this node by a caller that names its class (see
+    /// <see cref="GameObject.AddComponent{T}(T)"/>), and configures it.</summary>
+    public TemplateBuilder Add<T>(T made, Action<T>? configure = null) where T : Component
+    {
+        var c = GameObject.AddComponent(made);
+        ctx.Note(c);
+        configure?.Invoke(c);
+        return this;
+    }
+
     /// <summary>Configures the node's component of a type, adding it when missing.</summary>
     public TemplateBuilder With<T>(Action<T> configure) where T : Component, new()
     {

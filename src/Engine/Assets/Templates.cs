@@ -11,41 +11,16 @@ public static class Templates
     static readonly object gate = new();
     static readonly Dictionary<string, (Action<TemplateBuilder> build, int version)> builders = new(StringComparer.Ordinal);
     static int nextVersion;
-    static readonly object registrarGate = new();
-    static volatile Action? registrar;
-    static bool registrarRunning;
+    static readonly FirstUseRegistrations firstUse = new();
 
     /// <summary>Has <paramref name="register"/> register its templates on the first use of this registry, on whichever
     /// thread comes first; every other thread waits for it. For a set whose registration costs more than a module's
     /// set-up should: every name is there before anything asks for one, as if it had been registered now.</summary>
-    public static void RegisterOnFirstUse(Action register)
-    {
-        ArgumentNullException.ThrowIfNull(register);
-        lock (registrarGate)
-        {
-            var before = registrar;
-            registrar = before == null ? register : before + register;
-        }
-    }
+    public static void RegisterOnFirstUse(Action register) => firstUse.Add(register);
 
     /// <summary>Runs the registrations left for the first use, if any are still waiting; the registrars' own
     /// registrations, on their thread, pass through.</summary>
-    public static void EnsureRegistered()
-    {
-        if (registrar == null) return;
-        lock (registrarGate)
-        {
-            if (registrarRunning || registrar is not { } run) return;
-            registrarRunning = true;
-            // One that fails stays waiting, so the next use meets the failure again.
-            try
-            {
-                run();
-                registrar = null;
-            }
-            finally { registrarRunning = false; }
-        }
-    }
+    public static void EnsureRegistered() => firstUse.Ensure();
 
     /// <summary>Registers (or replaces) the builder of a template.</summary>
     public static void Register(string name, Action<TemplateBuilder> build)

@@ -1,12 +1,11 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Engine;
 
 /// <summary>A component with lifecycle hooks and tasks. Override only the hooks you need:
 /// the frame loop calls a per-frame hook only on types that override it.</summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : BehaviourHooks
 {
     bool enabled = true;
     internal bool Awoken;
@@ -16,7 +15,17 @@ public abstract class Behaviour : Component
     internal bool PendingStart;
     internal readonly HookMask Hooks;
 
-    protected Behaviour() { Hooks = HookInfo.For(this); }
+    protected Behaviour() { Hooks = HookInfo.Known(GetType()) ?? HookInfo.Learn(GetType(), FrameHooks()); }
+
+    // A delegate to a hook as the type calls it equals one to the base's own hook only where the type does not override it.
+    HookMask FrameHooks()
+    {
+        var m = HookMask.None;
+        if (!((Action)Update).Equals((Action)base.Update)) m |= HookMask.Update;
+        if (!((Action)FixedUpdate).Equals((Action)base.FixedUpdate)) m |= HookMask.FixedUpdate;
+        if (!((Action)LateUpdate).Equals((Action)base.LateUpdate)) m |= HookMask.LateUpdate;
+        return m;
+    }
 
     public bool Enabled
     {
@@ -32,18 +41,6 @@ public abstract class Behaviour : Component
     }
 
     public bool IsActiveAndEnabled => enabled && HasObject && !IsDestroyed && GameObject.ActiveInHierarchy;
-
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
-    protected internal virtual void OnApplicationFocus(bool focused) { }
-    protected internal virtual void OnApplicationQuit() { }
 
     /// <summary>Runs a task on this behaviour; it stops when the object is deactivated or destroyed.
     /// The first step runs at once, up to its first wait.</summary>
@@ -62,17 +59,7 @@ internal static class HookInfo
 {
     static readonly ConcurrentDictionary<Type, HookMask> cache = new();
 
-    public static HookMask For(Behaviour b) => cache.TryGetValue(b.GetType(), out var known) ? known : cache.GetOrAdd(b.GetType(), static (_, b) =>
-    {
-        var m = HookMask.None;
-        if (Overrides(b.Update)) m |= HookMask.Update;
-        if (Overrides(b.FixedUpdate)) m |= HookMask.FixedUpdate;
-        if (Overrides(b.LateUpdate)) m |= HookMask.LateUpdate;
-        return m;
-    }, b);
+    public static HookMask? Known(Type type) => cache.TryGetValue(type, out var known) ? known : null;
 
-    // A delegate to the hook calls the type's own override, so its method says where that override is declared, without
-    // looking the name up among all of the type's methods (the first lookup lists them all, a few milliseconds for every
-    // new kind of component in the start-up).
-    static bool Overrides(Action hook) => hook.Method.DeclaringType != typeof(Behaviour);
+    public static HookMask Learn(Type type, HookMask hooks) => cache.GetOrAdd(type, hooks);
 }

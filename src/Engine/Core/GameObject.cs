@@ -76,11 +76,18 @@ public sealed class GameObject : EngineObject
 
     /// <summary>Adds the new component <paramref name="make"/> makes: for generic code that knows a typed factory, where
     /// a shared generic `new T()` goes through the activator, slow on its first use of each class.</summary>
-    public T AddComponent<T>(Func<T> make) where T : Component
+    public T AddComponent<T>(Func<T> make) where T : Component => AddComponent(make());
+
+    /// <summary>Adds <paramref name="made"/>, a component made for this object by a caller that names its class: a
+    /// shared generic `new T()` goes through the activator, slow on its first use of each class. A component of another
+    /// object is refused.</summary>
+    public T AddComponent<T>(T made) where T : Component
     {
-        var made = make();
-        if (made.HasObject) throw new InvalidOperationException($"A {typeof(T).Name} made for '{Name}' already belongs to '{made.GameObject.Name}'.");
-        return (T)AddComponentCore(made);
+        if (made.HasObject) throw new InvalidOperationException($"A {made.GetType().Name} made for '{Name}' already belongs to '{made.GameObject.Name}'.");
+        // No cast to T on the way: in shared generic code a cast looks its class up, once for each class.
+        if (made is RectTransform) return (T)AddComponentCore(made);
+        AddComponentCore(made);
+        return made;
     }
 
     public Component AddComponent(Type type)

@@ -224,8 +224,8 @@ public static class ModelBuilder
 
     static void AddPart(GameObject go, ModelPart part)
     {
-        go.AddComponent<MeshFilter>().SharedMesh = part.Mesh;
-        var r = go.AddComponent<MeshRenderer>();
+        go.AddComponent(new MeshFilter()).SharedMesh = part.Mesh;
+        var r = go.AddComponent(new MeshRenderer());
         // A plain loop: the indexed query over colours was compiled at run time, on the boards' first frame.
         var shared = new Material[part.Colors.Length];
         for (int i = 0; i < shared.Length; i++) shared[i] = SharedMaterial(part.Colors[i], part.SurfaceOf(i));

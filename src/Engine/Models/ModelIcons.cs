@@ -123,25 +123,32 @@ public static class ModelIcons
             var tris = mesh.GetTriangles(s);
             for (int t = 0; t + 2 < tris.Length; t += 3) faces.Add(new Face(tris[t], tris[t + 1], tris[t + 2], col, surface));
         }
-        var canvas = Canvas.Rent(size, screen, worldN, toLight, toEye);
-        try
+        if (!ShadeOnce)
         {
-            if (!ShadeOnce)
+            var whole = Canvas.Rent(size, 0, size, screen, worldN, toLight, toEye);
+            try
             {
-                canvas.Clear(0, size);
-                foreach (var f in opaque) canvas.Triangle(f, clear: false);
-                foreach (var f in clear) canvas.Triangle(f, clear: true);
-                canvas.FilterDown(img, 0, size);
-                return;
+                whole.Clear(0, size);
+                foreach (var f in opaque) whole.Triangle(f, clear: false);
+                foreach (var f in clear) whole.Triangle(f, clear: true);
+                whole.FilterDown(img, 0, size);
             }
-            // Opaque parts first, then see-through ones blended over them. A pixel's colour depends on its own row only, so
-            // bands of rows are painted on several threads at once (a first drawing waits for the picture); each band
-            // starts on an even row, so it also filters its own rows down.
-            int bands = size >= BandsFrom ? Bands : 1;
-            if (bands == 1) canvas.Paint(opaque, clear, img, 0, size);
-            else Parallel.For(0, bands, k => canvas.Paint(opaque, clear, img, k * size / bands & ~1, k == bands - 1 ? size : (k + 1) * size / bands & ~1));
+            finally { whole.Return(); }
+            return;
         }
-        finally { canvas.Return(); }
+        // Opaque parts first, then see-through ones blended over them. A pixel's colour depends on its own row only, so
+        // bands of rows are painted on several threads at once (a first drawing waits for the picture), each on buffers
+        // of its own rows; each band starts on an even row, so it also filters its own rows down.
+        int bands = size >= BandsFrom ? Bands : 1;
+        if (bands == 1) PaintBand(0, size);
+        else new BandRun(bands, k => PaintBand(k * size / bands & ~1, k == bands - 1 ? size : (k + 1) * size / bands & ~1)).Run();
+
+        void PaintBand(int from, int to)
+        {
+            var canvas = Canvas.Rent(size, from, to, screen, worldN, toLight, toEye);
+            try { canvas.Paint(opaque, clear, img, from, to); }
+            finally { canvas.Return(); }
+        }
     }
 
     /// <summary>Off only to check that shading each pixel once, in bands, looking only along each row's stretch of a face,
@@ -150,48 +157,94 @@ public static class ModelIcons
 
     const int Bands = 4, BandsFrom = 128;
 
+    /// <summary>The bands of one picture, shared by the thread that paints it and helpers queued on the pool: each takes the
+    /// next band none has taken. The painter waits only for bands another thread is painting, never for a helper still
+    /// queued behind other pictures' work (several screens' pictures are painted at once); a helper that comes too late
+    /// finds every band taken and ends.</summary>
+    sealed class BandRun(int count, Action<int> paint) : IThreadPoolWorkItem
+    {
+        int next, left = count;
+        System.Runtime.ExceptionServices.ExceptionDispatchInfo? error;
+        readonly ManualResetEventSlim finished = new(false);
+
+        public void Run()
+        {
+            for (int i = 1; i < count; i++) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            Execute();
+            if (Volatile.Read(ref left) != 0) finished.Wait();
+            error?.Throw();
+        }
+
+        public void Execute()
+        {
+            int k;
+            while ((k = Interlocked.Increment(ref next) - 1) < count)
+            {
+                try { paint(k); }
+                catch (Exception e) { Interlocked.CompareExchange(ref error, System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e), null); }
+                if (Interlocked.Decrement(ref left) == 0) finished.Set();
+            }
+        }
+    }
+
     readonly record struct Face(int A, int B, int C, Color Color, Surface Surface);
 
-    /// <summary>The picture being drawn: colours (linear RGBA floats, rows from the top), depths, and for the opaque faces
-    /// the nearest one of each pixel with where in it the pixel lies.</summary>
+    /// <summary>Rows of the picture being drawn: colours (linear RGBA floats, rows from the top), depths, and for the opaque
+    /// faces the nearest one of each pixel with where in it the pixel lies. Indexed as the whole picture: a pixel's index
+    /// is row * size + column, and only the rows the canvas was rented for may be touched.</summary>
     sealed unsafe class Canvas
     {
-        // Outside the collected heap: a picture's buffers are megabytes, and the first few painted at once in a process
+        // Outside the collected heap: the buffers are large, and the first few painted at once in a process
         // set off a full collection that held every thread.
-        readonly float* color;
-        readonly float* depth;
-        readonly int* nearest;
+        readonly float* block;
+        // Pixels the block holds.
+        readonly int capacity;
+        float* color;
+        float* depth;
+        int* nearest;
         // The weights of the nearest face's first two corners.
-        readonly float* weight0, weight1;
-        readonly int size;
+        float* weight0, weight1;
+        int size;
         Vector3[] p = [], nrm = [];
         Vector3 toLight, toEye, halfway;
 
-        Canvas(int size)
+        Canvas(int capacity)
         {
-            this.size = size;
-            nuint n = (nuint)(size * size);
+            this.capacity = capacity;
             // One block, zeroed: colours, depths, nearest faces, weights.
-            color = (float*)NativeMemory.AllocZeroed(n * 8 * sizeof(float));
-            depth = color + n * 4;
-            nearest = (int*)(depth + n);
-            weight0 = (float*)(nearest + n);
-            weight1 = weight0 + n;
+            block = (float*)NativeMemory.AllocZeroed((nuint)capacity * 8 * sizeof(float));
         }
 
-        void Free() => NativeMemory.Free(color);
+        void Free() => NativeMemory.Free(block);
 
-        // A picture's buffers made new for every icon cost each paint fresh memory (zeroed pages), most of all the first
-        // ones in a process. A few are kept and cleared instead.
+        // A band's buffers made new for every icon cost each paint fresh memory (zeroed pages), most of all the first ones
+        // in a process. A few are kept and cleared instead: a band's rows, not a whole picture's, so the screen's pictures
+        // painted at once find them kept from the ones before, and each band's buffers stay in its core's cache.
         static readonly Stack<Canvas> spare = new();
-        const int SpareKept = 4;
+        const int SpareKept = 16;
 
-        public static Canvas Rent(int size, Vector3[] p, Vector3[] nrm, Vector3 toLight, Vector3 toEye)
+        /// <summary>A canvas for rows <paramref name="from"/> to <paramref name="to"/> (not included) of a picture
+        /// <paramref name="size"/> pixels square.</summary>
+        public static Canvas Rent(int size, int from, int to, Vector3[] p, Vector3[] nrm, Vector3 toLight, Vector3 toEye)
         {
+            int pixels = (to - from) * size;
             Canvas? c = null;
             lock (spare)
-                if (spare.Count > 0 && spare.Peek().size == size) c = spare.Pop();
-            c ??= new Canvas(size);
+                while (c == null && spare.Count > 0)
+                {
+                    // One too small for these rows is let go: the sizes painted lately are the ones worth keeping.
+                    var kept = spare.Pop();
+                    if (kept.capacity >= pixels) c = kept;
+                    else kept.Free();
+                }
+            c ??= new Canvas(pixels);
+            nint first = (nint)from * size, n = c.capacity;
+            c.size = size;
+            c.color = c.block - first * 4;
+            c.depth = c.block + n * 4 - first;
+            c.nearest = (int*)(c.block + n * 5) - first;
+            c.weight0 = c.block + n * 6 - first;
+            c.weight1 = c.block + n * 7 - first;
             c.p = p; c.nrm = nrm; c.toLight = toLight; c.toEye = toEye;
             c.halfway = Vector3.Normalize(toLight + toEye);
             return c;
@@ -202,12 +255,7 @@ public static class ModelIcons
             p = nrm = [];
             bool kept = false;
             lock (spare)
-            {
-                // Kept for the size painted last: a different one replaces them.
-                if (spare.Count > 0 && spare.Peek().size != size)
-                    while (spare.Count > 0) spare.Pop().Free();
                 if (spare.Count < SpareKept) { spare.Push(this); kept = true; }
-            }
             if (!kept) Free();
         }
 

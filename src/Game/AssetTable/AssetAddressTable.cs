@@ -34,18 +34,25 @@ public static partial class AssetAddressTable
     }
 
     /// <summary>Hands the table to the kit, which cannot see game code, and tells the engine every name's address,
-    /// so fixed addresses lead to their assets too.</summary>
+    /// so fixed addresses lead to their assets too. The table itself is made at its first look-up, and the engine is
+    /// told before its first: the module's load, before the first frame, pays for neither.</summary>
     public static void Install()
     {
-        if (AssetAddress.Table == Instance) return;
-        AssetAddress.Table = Instance;
+        if (AssetAddress.Table == KitView.Instance) return;
+        AssetAddress.Table = KitView.Instance;
+        AssetCatalog.RegisterOnFirstUse(RegisterAddresses);
+    }
+
+    static void RegisterAddresses()
+    {
         foreach (var (name, address) in Pairs) AssetCatalog.Register(name, address);
     }
 
-    static readonly IAssetAddressTable Instance = new KitView();
-
+    // Apart from the table's fields, so that handing it to the kit does not make the table.
     sealed class KitView : IAssetAddressTable
     {
+        public static readonly IAssetAddressTable Instance = new KitView();
+
         public string GetAddress(string key) => AssetAddressTable.GetAddress(key);
         public string GetName(string value) => AssetAddressTable.GetName(value);
     }

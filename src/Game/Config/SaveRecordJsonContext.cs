@@ -62,18 +62,8 @@ namespace Quarrybell.Config;
 [JsonSerializable(typeof(global::Quarrybell.App.AppServiceRecordData))]
 internal sealed partial class SaveRecordJsonContext : JsonSerializerContext
 {
-#pragma warning disable CA2255 // the records are read from the first frame on, by any path into the game
-    [ModuleInitializer]
-    internal static void UseForSavedRecords()
-    {
-        // The protocol messages' converter too, so the kit's settings are final before the first record is read.
-        Net.ProtocolJson.Register();
-        JsonHelper.Configure(o => o.TypeInfoResolver = JsonTypeInfoResolver.Combine(Default, o.TypeInfoResolver ?? new DefaultJsonTypeInfoResolver()));
-    }
-
     /// <summary>The record types listed above. Found on first use: reading the attributes loads every listed type,
     /// tens of milliseconds that the module's set-up (run before the first frame) should not pay.</summary>
     public static IReadOnlyList<Type> RecordTypes => recordTypes ??= ConfigTableJsonContext.SerializedTypes(typeof(SaveRecordJsonContext));
     static Type[]? recordTypes;
-#pragma warning restore CA2255
 }

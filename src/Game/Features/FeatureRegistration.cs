@@ -40,6 +40,10 @@ public abstract class FeatureRegistration
     /// <summary>Puts the feature's answers on the hooks the level flow asks; each answer reads the hub when asked.</summary>
     public virtual void AddLevelFlowHooks(LevelFlowHooks hooks, GameCtrl? hub) { }
 
+    /// <summary>The picture of a pick on the board and among a win's rewards, for the feature that puts picks there;
+    /// none by default.</summary>
+    public virtual string? BoardPickSprite => null;
+
     /// <summary>The main load's controllers of the feature, made after the ad controllers and before the main level
     /// reads its tables.</summary>
     public virtual void CreateMainLoadControllers(GameCtrl hub) { }

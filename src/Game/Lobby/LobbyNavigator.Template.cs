@@ -30,7 +30,7 @@ public partial class LobbyNavigator
 
     static void Build(TemplateBuilder b)
     {
-        b.Stretch().Add<LobbyNavigator>();
+        b.Stretch().Add(new LobbyNavigator());
         var v = b.Get<LobbyNavigator>();
         var buttons = new List<LobbyNavigatorButton>();
         b.Child("Frame", f =>
@@ -81,8 +81,8 @@ public partial class LobbyNavigator
             case 0: return t.Get<LobbyNavigatorShop>();
             case 1: return t.Get<LobbyNavigatorLeaderboard>();
             case 2: return t.Get<LobbyNavigatorHome>();
-            case 3: LobbyTeamEntranceTemplate.Tab(t.Add<LobbyNavigatorTeam>()); return t.Get<LobbyNavigatorTeam>();
-            default: LobbyEliteTournamentEntranceTemplate.Tab(t.Add<LobbyNavigatorEliteTournament>()); return t.Get<LobbyNavigatorEliteTournament>();
+            case 3: LobbyTeamEntranceTemplate.Tab(t.Add(new LobbyNavigatorTeam())); return t.Get<LobbyNavigatorTeam>();
+            default: LobbyEliteTournamentEntranceTemplate.Tab(t.Add(new LobbyNavigatorEliteTournament())); return t.Get<LobbyNavigatorEliteTournament>();
         }
     }
 }

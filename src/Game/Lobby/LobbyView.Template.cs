@@ -39,7 +39,7 @@ public partial class LobbyView
 
     static void Build(TemplateBuilder b)
     {
-        b.Stretch().Add<LobbyView>().Add<LobbyEntranceActiveMgr>();
+        b.Stretch().Add(new LobbyView()).Add(new LobbyEntranceActiveMgr());
         var v = b.Get<LobbyView>();
         var mgr = b.Get<LobbyEntranceActiveMgr>();
         b.Child("Frame", f =>
@@ -169,11 +169,11 @@ public partial class LobbyView
     static void TopBar(TemplateBuilder f, LobbyView v) =>
         f.Child("Lobby_TopUI", top =>
         {
-            top.Anchors(0f, 1f, 1f, 1f).Pivot(0.5f, 1f).Size(0, 130).Position(0, -20).Add<LobbyTopView>().Named().Keep(out v.topView);
+            top.Anchors(0f, 1f, 1f, 1f).Pivot(0.5f, 1f).Size(0, 130).Position(0, -20).Add(new LobbyTopView()).Named().Keep(out v.topView);
             var bar = v.topView;
             top.Child("Lobby_Coin", coin =>
             {
-                coin.Anchor(0f, 0.5f).Size(250, 84).Position(170, 0).Img("bar_counter_dark", raycast: true).Add<CoinBar>().Add<Button>();
+                coin.Anchor(0f, 0.5f).Size(250, 84).Position(170, 0).Img("bar_counter_dark", raycast: true).Add(new CoinBar()).Add<Button>();
                 var coins = coin.Get<CoinBar>();
                 coin.Keep(out bar.coinBar).Keep(out coins.buyBtn);
                 coin.Child("MoneyIcon", i => i.Size(84, 84).Position(-110, 0).Img("icon_coin").Keep(out coins.MoneyIcon));
@@ -184,7 +184,7 @@ public partial class LobbyView
             });
             top.Child("Lobby_Life", life =>
             {
-                life.Anchor(0.5f, 0.5f).Size(250, 84).Position(115, 0).Img("bar_counter_dark", raycast: true).Add<HeartBar>().Add<Button>();
+                life.Anchor(0.5f, 0.5f).Size(250, 84).Position(115, 0).Img("bar_counter_dark", raycast: true).Add(new HeartBar()).Add<Button>();
                 var hearts = life.Get<HeartBar>();
                 life.Keep(out bar.heartBar).Keep(out hearts.buyBtn);
                 life.Child("Heart", i => i.Size(90, 90).Position(-110, 0).Img("icon_heart").Keep(out hearts.heart));

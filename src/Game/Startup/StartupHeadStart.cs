@@ -26,27 +26,35 @@ public static partial class StartupHeadStart
     /// <summary>Call first thing in the program; a folder that cannot be written only costs the recorded head start.</summary>
     public static void Begin(string dataFolder)
     {
-        HoldCollections();
         var readers = new RecordReaders();
-        // The rest on the boot worker's thread, off the caller's. It starts the first worker before it reads the recorded
-        // profile: the first scene waits for that worker's registration of the templates, which compiles next to nothing,
-        // and started after the profile it ended milliseconds after the first scene asked for it.
+        // The first worker before anything else: the first scene waits for its registration of the templates, which
+        // compiles next to nothing. Started from the boot worker's thread, it began a thread start later, and the first
+        // scene, once it built less before asking, waited for it that much longer.
+        var worker = Start(() =>
+        {
+            RegisterTemplates();
+            // What the loading screen's first frame meets first, in the time between the registration the first
+            // scene waits for and that frame. The settings' readers are left to that frame and the tables' cipher to
+            // the boot worker: made here, they held back the record readers, and the boot's frame waited for those.
+            ConfigDataMgr.PrepareStartupGroups();
+            readers.Build();
+            ReadRecipes();
+            MakeAddresses();
+            Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
+        });
+        HoldCollections();
+        // The rest on the boot worker's thread, off the caller's.
         Worker = Start(() =>
         {
-            var worker = Start(() =>
+            // The readers' queue from the start, on a third thread: the boot's frame waited for the last of them. The asset
+            // table and the engine's copy of its addresses first, which the first frame's loads look up: ahead of the
+            // registration, the first scene waited for them, and after it the first frame did.
+            var third = Start(() =>
             {
-                RegisterTemplates();
-                // What the loading screen's first frame meets first, in the time between the registration the first
-                // scene waits for and that frame. The settings' readers are left to that frame and the tables' cipher to
-                // the boot worker: made here, they held back the record readers, and the boot's frame waited for those.
-                ConfigDataMgr.PrepareStartupGroups();
+                ReadAssetTable();
+                TellCatalog();
                 readers.Build();
-                ReadRecipes();
-                MakeAddresses();
-                Guard(() => UlvoSdk.Utils.ApplicationMgr.GetInternetReachability());
             });
-            // The readers' queue from the start, on a third thread: the boot's frame waited for the last of them.
-            var third = Start(readers.Build);
             RecordCompiles(dataFolder);
             // The tables load in the loading screen's first frames and the boot's frames read them at once: behind the
             // worker's other work, their parsing (and the boot's shared code) came after the boot had done it itself.
@@ -161,6 +169,16 @@ public static partial class StartupHeadStart
     {
         try { Engine.Physics.SolverCode.CompileAhead(); }
         catch (Exception e) when (e is ArgumentException or TypeLoadException or InvalidProgramException or BadImageFormatException) { }
+    }
+
+    // The asset table is made at its first look-up, and the engine told its literal addresses at the engine's first.
+    static void ReadAssetTable() => _ = AssetTable.AssetAddressTable.Count;
+
+    // A clash among the table's addresses is the main thread's to meet at its first look-up.
+    static void TellCatalog()
+    {
+        try { Engine.Assets.AssetCatalog.EnsureRegistered(); }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { }
     }
 
     // The loading screen's first frame decrypts the first table: the first use of the cipher loads the system's crypto

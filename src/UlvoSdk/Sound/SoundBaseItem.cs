@@ -24,7 +24,7 @@ public class SoundBaseItem : Behaviour, ISoundVoice
     public static void RegisterTemplate()
     {
         if (Templates.IsRegistered(TemplateName)) return;
-        Templates.Register(TemplateName, b => b.Add<AudioSource>().Add<SoundBaseItem>().Bind<SoundBaseItem>(nameof(audioSource), "."));
+        Templates.Register(TemplateName, b => b.Add(new AudioSource()).Add(new SoundBaseItem()).Bind<SoundBaseItem>(nameof(audioSource), "."));
     }
 
     public void SetVolume(float volume)

@@ -23,6 +23,8 @@ public class RewardTipFirstUseTests : IDisposable
         var tip = GameRewardsTip.Instance;
         Assert.NotNull(tip);
         Assert.Same(tip, GameRewardsTip.Instance);
+        // The banners are left to their first ask too, and take their own place.
+        Assert.NotNull(GameBannerManager.Instance);
         Assert.Equal(new[] { "FlyItems", "GameBanner", "NetLoadingPrefab", RewardTemplates.RewardTip, "LaterOverlay" }, Children(tips));
         Assert.False(tip!.Showing);
     }

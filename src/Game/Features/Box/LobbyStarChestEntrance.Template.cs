@@ -21,7 +21,7 @@ public partial class LobbyStarChestEntrance
         string name = small ? "Lobby_StarChestSmall" : "Lobby_StarChest";
         // Bottom left, below the entrance columns (they end at the lobby's entrance line above it).
         var e = frame.Node(name).Anchor(0f, 0f).Size(small ? 150 : 190, 200).Position(small ? 95 : 115, 680);
-        LobbyStarChestEntrance v = small ? e.Add<LobbyStarChestSmallEntrance>().Get<LobbyStarChestSmallEntrance>() : e.Add<LobbyStarChestEntrance>().Get<LobbyStarChestEntrance>();
+        LobbyStarChestEntrance v = small ? e.Add(new LobbyStarChestSmallEntrance()).Get<LobbyStarChestSmallEntrance>() : e.Add(new LobbyStarChestEntrance()).Get<LobbyStarChestEntrance>();
         var stars = new AnimatorController { Name = name };
         for (int i = 1; i <= 9; i++)
             stars.AddState("Star_" + i, 0.5f, false, c => c.ScaleTrack("Bar", (0f, Vector3.One), (0.25f, new Vector3(1.12f)), (0.5f, Vector3.One)));

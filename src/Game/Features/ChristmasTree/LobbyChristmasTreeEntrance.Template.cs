@@ -11,7 +11,7 @@ namespace Quarrybell.Features.ChristmasTree;
 /// <summary>The Christmas tree button: it grows in two steps, a bauble sways on it, and a finished label shows at the end.</summary>
 public sealed partial class LobbyChristmasTreeEntrance
 {
-    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 390, column => LobbyEventEntranceTemplates.Button<LobbyChristmasTreeEntrance>(column, "Lobby_ChristmasTree", "P_2038_TreeOrnament", 0x8CE0A0FF, Look));
+    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 390, column => LobbyEventEntranceTemplates.Button(column, new LobbyChristmasTreeEntrance(), "Lobby_ChristmasTree", "P_2038_TreeOrnament", 0x8CE0A0FF, Look));
 
     [TemplateNode] public GameObject finishText = null!;
 
@@ -27,7 +27,7 @@ public sealed partial class LobbyChristmasTreeEntrance
         // A bauble that sways in one of four idle loops, picked anew at the end of each.
         e.Child("Bauble", d =>
         {
-            d.Size(30, 30).Position(40, -20).Img("circle", Color.FromRgba32(0xE5534BFF)).Add<LobbyChristmasAnimEventHandler>();
+            d.Size(30, 30).Position(40, -20).Img("circle", Color.FromRgba32(0xE5534BFF)).Add(new LobbyChristmasAnimEventHandler());
             var loops = new AnimatorController { Name = "ChristmasBauble" };
             for (int i = 1; i <= LobbyChristmasAnimEventHandler.Loops; i++)
             {

@@ -28,7 +28,7 @@ public static class LobbyTreasureViewTemplate
             t.Child("Track", k =>
             {
                 k.Size(LobbyTreasureView.BarTravel, 56).Position(-10, 8).LocalScale(new Vector3(300 / LobbyTreasureView.BarTravel, 30 / 56f, 1))
-                    .Img("bar_bg", new Color(0f, 0f, 0f, 0.45f)).Add<RectMask>();
+                    .Img("bar_bg", new Color(0f, 0f, 0f, 0.45f)).Add(new RectMask());
                 k.Child("ProgressBar", p => p.Size(LobbyTreasureView.BarTravel, 56).Position(-LobbyTreasureView.BarTravel, 0)
                     .Img("bar_fill", Color.FromRgba32(0x45C46AFF)).Keep(out v.progressBar));
             });

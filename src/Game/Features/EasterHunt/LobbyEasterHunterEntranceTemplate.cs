@@ -9,7 +9,7 @@ namespace Quarrybell.Features.EasterHunt;
 /// <summary>The Easter hunt button.</summary>
 public static class LobbyEasterHunterEntranceTemplate
 {
-    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 360, column => LobbyEventEntranceTemplates.Button<LobbyEasterHunterEntrance>(column, "Lobby_EasterHunt", "P_2002_EggBlue", 0xBFE8FFFF, Eggs));
+    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 360, column => LobbyEventEntranceTemplates.Button(column, new LobbyEasterHunterEntrance(), "Lobby_EasterHunt", "P_2002_EggBlue", 0xBFE8FFFF, Eggs));
 
     /// <summary>The Easter hunt's found eggs: a row of one, two, three or four egg pictures that rise out of the basket
     /// and drop into the button, one state per row.</summary>

@@ -14,7 +14,7 @@ public static class LobbyEliteTournamentEntranceTemplate
     /// runs its countdown and the player's rank crown; a pointing hand during its tutorial.</summary>
     public static void Tab(TemplateBuilder tab)
     {
-        var e = tab.Add<LobbyEliteTournamentEntrance>().Get<LobbyEliteTournamentEntrance>();
+        var e = tab.Add(new LobbyEliteTournamentEntrance()).Get<LobbyEliteTournamentEntrance>();
         tab.Child("LockState", l => l.Size(44, 44).Anchor(1f, 1f).Position(-24, -20).Img("icon_lock_red").Active(false).Keep(out e.lockState));
         tab.Child("CoolDownState", l => l.Size(40, 40).Anchor(1f, 1f).Position(-24, -20).Img("icon_clock").Active(false).Keep(out e.coolDownState));
         tab.Child("ActivityState", a =>

@@ -8,5 +8,5 @@ namespace Quarrybell.Features.EndlessOffer;
 /// <summary>The dwarf endless deal button.</summary>
 public static class LobbyDwarfEndlessDealEntranceTemplate
 {
-    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 60, column => LobbyEntranceTemplates.Button<LobbyDwarfEndlessDealEntrance>(column, "Lobby_DwarfEndlessDeal", "LevelModelIcon/Icon_Gnome", Color.FromRgba32(0xDDF5D5FF)));
+    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 60, column => LobbyEntranceTemplates.Button(column, new LobbyDwarfEndlessDealEntrance(), "Lobby_DwarfEndlessDeal", "LevelModelIcon/Icon_Gnome", Color.FromRgba32(0xDDF5D5FF)));
 }

@@ -8,5 +8,5 @@ namespace Quarrybell.Features.EndlessOffer;
 /// <summary>The Easter endless offer button.</summary>
 public static class LobbyEasterEndlessOfferEntranceTemplate
 {
-    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 50, column => LobbyEntranceTemplates.Button<LobbyEasterEndlessOfferEntrance>(column, "Lobby_EasterEndlessOffer", "LevelModelIcon/Icon_GoldenEgg", Color.FromRgba32(0xFFF1C9FF)));
+    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 50, column => LobbyEntranceTemplates.Button(column, new LobbyEasterEndlessOfferEntrance(), "Lobby_EasterEndlessOffer", "LevelModelIcon/Icon_GoldenEgg", Color.FromRgba32(0xFFF1C9FF)));
 }

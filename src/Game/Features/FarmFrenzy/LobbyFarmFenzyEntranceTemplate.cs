@@ -8,5 +8,5 @@ namespace Quarrybell.Features.FarmFrenzy;
 /// <summary>The farm frenzy button.</summary>
 public static class LobbyFarmFenzyEntranceTemplate
 {
-    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 70, column => LobbyEntranceTemplates.Button<LobbyFarmFenzyEntrance>(column, "Lobby_FarmFrenzy", "LevelModelIcon/Icon_Basket", Color.FromRgba32(0xF3E2BCFF)));
+    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 70, column => LobbyEntranceTemplates.Button(column, new LobbyFarmFenzyEntrance(), "Lobby_FarmFrenzy", "LevelModelIcon/Icon_Basket", Color.FromRgba32(0xF3E2BCFF)));
 }

@@ -31,6 +31,8 @@ public sealed class FossilFrenzyFeature : FeatureRegistration
         new(6, 12, ConfigDataMgr.FossilMapConfigAddress),
     ];
 
+    public override string? BoardPickSprite => FossilFrenzySprites.BoardPick;
+
     public override void CreateControllers(FeatureBoot boot)
     {
         boot.Hub.FossilFrenzyCtrl = boot.WithHub(new FossilFrenzyCtrl());

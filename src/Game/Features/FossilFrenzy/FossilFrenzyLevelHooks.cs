@@ -11,7 +11,6 @@ public static class FossilFrenzyLevelHooks
     {
         hooks.DigRunning = () => hub?.FossilFrenzyCtrl?.IsInActivity() ?? false;
         hooks.PickModels = () => hub?.FossilFrenzyCtrl?.GetPickModels() ?? new Dictionary<int, int>();
-        hooks.PickSprite = FossilFrenzySprites.BoardPick;
         hooks.ShovelSeconds = () => hub?.FossilFrenzyCtrl?.ShovelTime ?? 30;
         hooks.PickArrived = seconds => hub?.FossilFrenzyCtrl?.TrackTap(true, seconds);
         hooks.PlainPickTapped = seconds => hub?.FossilFrenzyCtrl?.TrackTap(false, seconds);

@@ -7,5 +7,5 @@ namespace Quarrybell.Features.FossilFrenzy;
 /// <summary>The fossil dig's bomb offer button.</summary>
 public static class LobbyFossilBombOfferEntranceTemplate
 {
-    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 200, column => LobbyMeterTemplates.EventOffer<LobbyFossilBombOfferEntrance>(column, "Lobby_FossilBombOffer", FossilFrenzySprites.Dynamite));
+    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 200, column => LobbyMeterTemplates.EventOffer(column, new LobbyFossilBombOfferEntrance(), "Lobby_FossilBombOffer", FossilFrenzySprites.Dynamite));
 }

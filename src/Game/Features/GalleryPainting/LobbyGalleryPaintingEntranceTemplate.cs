@@ -9,7 +9,7 @@ namespace Quarrybell.Features.GalleryPainting;
 /// <summary>The gallery painting button, with the hand of its first visit and a pulse on opening.</summary>
 public static class LobbyGalleryPaintingEntranceTemplate
 {
-    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 420, column => LobbyEventEntranceTemplates.Button<LobbyGalleryPaintingEntrance>(column, "Lobby_GalleryPainting", "P_1289_Paintbrush", 0xFFE08CFF, e =>
+    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 420, column => LobbyEventEntranceTemplates.Button(column, new LobbyGalleryPaintingEntrance(), "Lobby_GalleryPainting", "P_1289_Paintbrush", 0xFFE08CFF, e =>
     {
         var v = e.Get<LobbyGalleryPaintingEntrance>();
         e.Child("Guide", g => g.Size(80, 80).Position(-50, -60).Img("icon_hand_yellow").Active(false).Keep(out v.guideObj));

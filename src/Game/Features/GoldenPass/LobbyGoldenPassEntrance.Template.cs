@@ -9,7 +9,7 @@ namespace Quarrybell.Features.GoldenPass;
 /// <summary>The golden pass button, with the count on its red dot.</summary>
 public sealed partial class LobbyGoldenPassEntrance
 {
-    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 160, column => LobbyEntranceTemplates.Button<LobbyGoldenPassEntrance>(column, "Lobby_GoldenPass", "icon_crown_gold", Color.FromRgba32(0xFFF1C9FF), Look));
+    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 160, column => LobbyEntranceTemplates.Button(column, new LobbyGoldenPassEntrance(), "Lobby_GoldenPass", "icon_crown_gold", Color.FromRgba32(0xFFF1C9FF), Look));
 
     [TemplateNode] public Label redDotText = null!;
 

@@ -22,7 +22,7 @@ public sealed partial class LobbyHalloweenMergeEntrance
         column.Child("Lobby_HalloweenMerge", e =>
         {
             var entrance = e.Size(130, 140).Position(0, -75).Img("circle_glow_yellow", new Color(1f, 0.6f, 0.2f, 0.35f), raycast: true).Add<Engine.UI.Button>()
-                .Add<LobbyHalloweenMergeEntrance>().Get<LobbyHalloweenMergeEntrance>();
+                .Add(new LobbyHalloweenMergeEntrance()).Get<LobbyHalloweenMergeEntrance>();
             e.Active(false);
             e.Child("Icon", i => i.Size(110, 110).Position(0, 10).Img(Icon("P_2030_PumpkinLantern")));
             for (int n = 1; n <= FlyCount; n++)

@@ -11,13 +11,13 @@ namespace Quarrybell.Features.MatchPass;
 /// <summary>The match pass button, which the pass entrance shares: the key bar, the keys a level added, the claimable count and the hand of its guide.</summary>
 public sealed partial class LobbyMatchPassStartEntrance
 {
-    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 170, column => LobbyEntranceTemplates.Button<LobbyMatchPassStartEntrance>(column, "Lobby_MatchPass", "Icon_Key", Color.FromRgba32(0xE3DBFFFF), Look));
+    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 170, column => LobbyEntranceTemplates.Button(column, new LobbyMatchPassStartEntrance(), "Lobby_MatchPass", "Icon_Key", Color.FromRgba32(0xE3DBFFFF), Look));
 
     static void Look(TemplateBuilder e)
     {
         var start = e.Get<LobbyMatchPassStartEntrance>();
         LobbyMeterTemplates.Pulses(e, "full");
-        var pass = e.Add<LobbyMatchPassEntrance>().Get<LobbyMatchPassEntrance>();
+        var pass = e.Add(new LobbyMatchPassEntrance()).Get<LobbyMatchPassEntrance>();
         e.Child("KeyBar", k => k.Size(104, 20).Position(0, -22).Img("bar_bg", new Color(0.1f, 0.1f, 0.2f, 0.6f))
             .Child("Fill", f => f.Stretch().Img("bar_fill", Color.FromRgba32(0xFFC83DFF))
                 .With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Horizontal; i.FillAmount = BarMargin; })

@@ -12,7 +12,7 @@ public sealed partial class LobbyMergeEntrance
     [TemplateNode] public GameObject chestObj = null!;
     [TemplateNode] public GameObject guideObj = null!;
 
-    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 320, column => LobbyEventEntranceTemplates.Button<LobbyMergeEntrance>(column, "Lobby_Merge", "P_1162_Castle", 0xFFB36BFF, e =>
+    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 320, column => LobbyEventEntranceTemplates.Button(column, new LobbyMergeEntrance(), "Lobby_Merge", "P_1162_Castle", 0xFFB36BFF, e =>
     {
         var entrance = e.Get<LobbyMergeEntrance>();
         e.Child("Chest", c => c.Size(50, 50).Position(-46, 40).Img("icon_chest_gold").Active(false).Keep(out entrance.chestObj));

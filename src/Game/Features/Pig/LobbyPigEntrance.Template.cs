@@ -9,7 +9,7 @@ namespace Quarrybell.Features.Pig;
 /// <summary>The piggy bank's button: its fill in percent, or the full label.</summary>
 public sealed partial class LobbyPigEntrance
 {
-    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 150, column => LobbyEntranceTemplates.Button<LobbyPigEntrance>(column, "Lobby_Pig", "icon_piggy", Color.FromRgba32(0xFFE0EBFF), Look));
+    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 150, column => LobbyEntranceTemplates.Button(column, new LobbyPigEntrance(), "Lobby_Pig", "icon_piggy", Color.FromRgba32(0xFFE0EBFF), Look));
 
     [TemplateNode] public GameObject percentObj = null!, maxObj = null!;
     [TemplateNode] public Label percentTxt = null!;

@@ -8,7 +8,7 @@ namespace Quarrybell.Features.Shop;
 /// <summary>The blossom deal button, with its discount tag.</summary>
 public static class LobbyBlossomDealEntranceTemplate
 {
-    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 20, column => LobbyEntranceTemplates.Button<LobbyBlossomDealEntrance>(column, "Lobby_BlossomDeal", "icon_cart", Color.FromRgba32(0xFFE9C4FF), e =>
+    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 20, column => LobbyEntranceTemplates.Button(column, new LobbyBlossomDealEntrance(), "Lobby_BlossomDeal", "icon_cart", Color.FromRgba32(0xFFE9C4FF), e =>
     {
         var entrance = e.Get<LobbyBlossomDealEntrance>();
         // The tag reads "{discount} OFF" on one line over the button's top edge, never over its icon.

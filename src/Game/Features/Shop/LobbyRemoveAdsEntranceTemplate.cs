@@ -8,5 +8,5 @@ namespace Quarrybell.Features.Shop;
 /// <summary>The remove-ads offer button.</summary>
 public static class LobbyRemoveAdsEntranceTemplate
 {
-    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 30, column => LobbyEntranceTemplates.Button<LobbyRemoveAdsEntrance>(column, "Lobby_RemoveAds", "ItemIcon_NoAds", Color.FromRgba32(0xFFE0DDFF)));
+    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 30, column => LobbyEntranceTemplates.Button(column, new LobbyRemoveAdsEntrance(), "Lobby_RemoveAds", "ItemIcon_NoAds", Color.FromRgba32(0xFFE0DDFF)));
 }

@@ -10,7 +10,7 @@ namespace Quarrybell.Features.SpaceRace;
 /// <summary>The space race button.</summary>
 public static class LobbySpaceRaceEntranceTemplate
 {
-    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 250, column => LobbyEventEntranceTemplates.Button<LobbySpaceRaceEntrance>(column, "Lobby_SpaceRace", "P_1323_Rocket", 0x7FB2FFFF, Look));
+    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 250, column => LobbyEventEntranceTemplates.Button(column, new LobbySpaceRaceEntrance(), "Lobby_SpaceRace", "P_1323_Rocket", 0x7FB2FFFF, Look));
 
     /// <summary>The player's place at the top; the collect animation pulses the rocket.</summary>
     static void Look(TemplateBuilder e)

@@ -10,7 +10,7 @@ namespace Quarrybell.Features.StarRush;
 /// <summary>The star rush button, which its start step shares.</summary>
 public sealed partial class LobbyStarRushEntrance
 {
-    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 240, column => LobbyEventEntranceTemplates.Button<LobbyStarRushEntrance>(column, "Lobby_StarRush", "P_1354_Star", 0xFFD54AFF, Look));
+    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 240, column => LobbyEventEntranceTemplates.Button(column, new LobbyStarRushEntrance(), "Lobby_StarRush", "P_1354_Star", 0xFFD54AFF, Look));
 
     [TemplateNode] public Label StarCount = null!, MultiplierText = null!, RankText = null!;
     [TemplateNode] public GameObject RankBG = null!;
@@ -21,7 +21,7 @@ public sealed partial class LobbyStarRushEntrance
     static void Look(TemplateBuilder e)
     {
         var v = e.Get<LobbyStarRushEntrance>();
-        e.Add<LobbyStarRushStartEntrance>();
+        e.Add(new LobbyStarRushStartEntrance());
         var face = new AnimatorController { Name = "StarRushAccess" }.AddState("idle", 1f, true)
             .AddState("ranking", 0.5f, false, LobbyEventEntranceTemplates.Pulse("RankBG", 1.4f, 0.5f));
         for (int s = 1; s <= 3; s++) face.AddState("Star" + s, 0.4f + 0.2f * s, false, LobbyEventEntranceTemplates.Pulse("Icon", 1.1f + 0.08f * s, 0.4f + 0.2f * s));

@@ -11,7 +11,7 @@ namespace Quarrybell.Features.Team;
 /// <summary>The team colour event's button.</summary>
 public static class LobbyTeamColorEntranceTemplate
 {
-    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 260, column => LobbyEventEntranceTemplates.Button<LobbyTeamColorEntrance>(column, "Lobby_TeamColor", "P_1290_Palette", 0xC58CFFFF, Look));
+    public static readonly LobbyButton Button = new(LobbySpot.LeftSide, 260, column => LobbyEventEntranceTemplates.Button(column, new LobbyTeamColorEntrance(), "Lobby_TeamColor", "P_1290_Palette", 0xC58CFFFF, Look));
 
     /// <summary>One to four paint drops rising over the button: the colours a won level added.</summary>
     static void Look(TemplateBuilder e)

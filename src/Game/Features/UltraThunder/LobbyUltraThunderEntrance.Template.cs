@@ -10,7 +10,7 @@ namespace Quarrybell.Features.UltraThunder;
 /// <summary>The Ultra Thunder meter button: the meter, its count or label, and the hammer's states.</summary>
 public sealed partial class LobbyUltraThunderEntrance
 {
-    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 180, column => LobbyEntranceTemplates.Button<LobbyUltraThunderEntrance>(column, "Lobby_UltraThunder", "BoosterIcon_UltraThunder", Color.FromRgba32(0xD8ECFFFF), Look));
+    public static readonly LobbyButton Button = new(LobbySpot.RightSide, 180, column => LobbyEntranceTemplates.Button(column, new LobbyUltraThunderEntrance(), "Lobby_UltraThunder", "BoosterIcon_UltraThunder", Color.FromRgba32(0xD8ECFFFF), Look));
 
     [TemplateNode] public Label progressTxt = null!, labelTxt = null!;
     [TemplateNode] public Animator m_aniHammer = null!;

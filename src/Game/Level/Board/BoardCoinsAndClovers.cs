@@ -68,7 +68,7 @@ public sealed class BoardCoinsAndClovers
             foreach (var go in list)
             {
                 board.PlaceAtSpawnSite(go);
-                var cell = go.GetComponent<LevelSceneCellItem>() ?? go.AddComponent<LevelSceneCellItem>();
+                var cell = go.GetComponent<LevelSceneCellItem>() ?? go.AddComponent(new LevelSceneCellItem());
                 cell.InitItem(itemId, config, board);
                 board.SetupSpawnedCell(cell, config);
                 if (itemId == LevelSceneCellItem.Clover) treasureCells.Add(cell);
@@ -92,7 +92,7 @@ public sealed class BoardCoinsAndClovers
         go.Transform.SetParent(board.Transform, false);
         go.Transform.LocalRotation = Quaternion.Identity;
         go.Transform.LocalScale = Vector3.One;
-        var cell = go.GetComponent<LevelSceneCellItem>() ?? go.AddComponent<LevelSceneCellItem>();
+        var cell = go.GetComponent<LevelSceneCellItem>() ?? go.AddComponent(new LevelSceneCellItem());
         cell.InitItem(LevelSceneCellItem.Clover, model, board);
         go.Transform.Position = position;
         board.SetupSpawnedCell(cell, model);

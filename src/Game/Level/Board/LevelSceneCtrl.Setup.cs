@@ -21,7 +21,7 @@ public partial class LevelSceneCtrl
         baffleView?.SetActive(IsGarageLevel());
         if (IsGarageLevel() && baffleView != null)
         {
-            Baffle = baffleView.GetComponent<LevelSceneBaffleView>() ?? baffleView.AddComponent<LevelSceneBaffleView>();
+            Baffle = baffleView.GetComponent<LevelSceneBaffleView>() ?? baffleView.AddComponent(new LevelSceneBaffleView());
             Baffle.Show(this);
         }
         GameMain.Event?.AddObserver(this);
@@ -126,7 +126,7 @@ public partial class LevelSceneCtrl
                 go.Transform.LocalPosition = DropOffset(spawnedAtSite[spawnSiteIndex]++);
                 go.Transform.LocalRotation = Quaternion.Identity;
                 go.Transform.LocalScale = Vector3.One;
-                var cell = go.GetComponent<LevelSceneCell>() ?? (config.ID is LOCK_ID_1 or LOCK_ID_2 ? go.AddComponent<LevelSceneCellKey>() : go.AddComponent<LevelSceneCell>());
+                var cell = go.GetComponent<LevelSceneCell>() ?? (config.ID is LOCK_ID_1 or LOCK_ID_2 ? go.AddComponent(new LevelSceneCellKey()) : go.AddComponent(new LevelSceneCell()));
                 SetupSpawnedCell(cell, config);
                 spawned.Add(cell);
             }

@@ -23,7 +23,7 @@ public static class LevelSceneObject
     public static LevelSceneCtrl Create(string name = "Match3D1", Transform? parent = null)
     {
         var root = new GameObject(name, parent);
-        root.AddComponent<PhysicsSceneRoot>();
+        root.AddComponent(new PhysicsSceneRoot());
 
         // The box is a 10-unit cube scaled to the play area: floor at y 0, walls well above the pile.
         var box = new GameObject("ModelSpace", root.Transform);
@@ -52,7 +52,7 @@ public static class LevelSceneObject
         mask.SetActive(false);
         var stock = new GameObject("ModelStockSpace", frame.Transform);
         stock.Transform.LocalPosition = new Vector3(0, 3.67f, 0);
-        var bar = stock.AddComponent<LevelSceneCollectSlotView>();
+        var bar = stock.AddComponent(new LevelSceneCollectSlotView());
         var bgObj = new GameObject("Bg", stock.Transform);
         bgObj.Transform.LocalPosition = new Vector3(0, -0.6f, 0.3f);
         bar.bg = Look(bgObj, BoxMesh(new Vector3(7.2f, 0.2f, 1.4f)), BarColor);
@@ -80,7 +80,7 @@ public static class LevelSceneObject
         for (int k = 0; k < 2; k++)
         {
             var key = new GameObject($"FlyKey_{k + 1}", stock.Transform);
-            var fly = key.AddComponent<LevelGridUnlockFlyItem>();
+            var fly = key.AddComponent(new LevelGridUnlockFlyItem());
             fly.lockObj1 = ModelBuilder.Create(LevelSceneCtrl.LOCK_ID_1, key.Transform);
             fly.lockObj2 = ModelBuilder.Create(LevelSceneCtrl.LOCK_ID_2, key.Transform);
             bar.m_flyKeyList.Add(fly);
@@ -88,7 +88,7 @@ public static class LevelSceneObject
 
         var light = new GameObject("Light", root.Transform);
         light.Transform.LocalEulerAngles = new Vector3(55, -30, 0);
-        light.AddComponent<Light>();
+        light.AddComponent(new Light());
 
         var baffle = new GameObject("LevelBaffleView", root.Transform);
         baffle.SetActive(false);
@@ -97,13 +97,13 @@ public static class LevelSceneObject
         var cam = new GameObject("Camera", root.Transform);
         cam.Transform.LocalPosition = new Vector3(0, 16.5f, -4.9f);
         cam.Transform.LocalEulerAngles = new Vector3(75, 0, 0);
-        var camera = cam.AddComponent<Camera>();
+        var camera = cam.AddComponent(new Camera());
         camera.FieldOfView = 55f;
         camera.NearClipPlane = 0.5f;
         camera.FarClipPlane = 200f;
         camera.BackgroundColor = new Color(0.55f, 0.75f, 0.9f, 1f);
 
-        var ctrl = root.AddComponent<LevelSceneCtrl>();
+        var ctrl = root.AddComponent(new LevelSceneCtrl());
         // The controller reaches its scene through these, handed over as the scene is built.
         ctrl.mainCamera = camera;
         ctrl.Box = box.Transform;
@@ -132,7 +132,7 @@ public static class LevelSceneObject
         var axis = Vector3.Abs(outward);
         float extra = (drawn ? FloorDepth : WallDepth) - Vector3.Dot(size, axis);
         var below = drawn ? Vector3.Zero : Vector3.UnitY * size.Y;
-        var collider = w.AddComponent<BoxCollider>();
+        var collider = w.AddComponent(new BoxCollider());
         collider.Size = size + axis * extra + below;
         collider.Center = outward * (extra / 2) - below / 2;
         if (!drawn && name == "Front") return collider;
@@ -159,15 +159,15 @@ public static class LevelSceneObject
 
     static MeshRenderer Look(GameObject go, Mesh mesh, Color color)
     {
-        go.AddComponent<MeshFilter>().SharedMesh = mesh;
-        var r = go.AddComponent<MeshRenderer>();
+        go.AddComponent(new MeshFilter()).SharedMesh = mesh;
+        var r = go.AddComponent(new MeshRenderer());
         r.SharedMaterial = ModelBuilder.SharedMaterial(color);
         return r;
     }
 
     static LevelCellGrid MakeFrame(GameObject f)
     {
-        var grid = f.AddComponent<LevelCellGrid>();
+        var grid = f.AddComponent(new LevelCellGrid());
         var pic = new GameObject("Frame", f.Transform);
         pic.Transform.LocalPosition = new Vector3(0, -0.45f, 0);
         grid.spriteRenderer = Look(pic, BoxMesh(new Vector3(0.85f, 0.08f, 0.85f)), FrameColor);
@@ -176,7 +176,7 @@ public static class LevelSceneObject
         Look(flash, BoxMesh(new Vector3(0.88f, 0.05f, 0.88f)), new Color(1f, 0.95f, 0.6f, 1f));
         grid.effect = flash;
         var lockGo = new GameObject("Lock", f.Transform);
-        var gridLock = lockGo.AddComponent<LevelCellGridLock>();
+        var gridLock = lockGo.AddComponent(new LevelCellGridLock());
         gridLock.lockObj1 = LockLook(lockGo, "Lock1", LevelSceneCtrl.LOCK_ID_1);
         gridLock.lockObj2 = LockLook(lockGo, "Lock2", LevelSceneCtrl.LOCK_ID_2);
         grid.m_gridLock = gridLock;

@@ -17,9 +17,24 @@ public sealed class LevelFlowHooks
     /// <summary>The hooks as the features fill them for this hub.</summary>
     public static LevelFlowHooks FromFeatures(App.GameCtrl? hub)
     {
-        var hooks = new LevelFlowHooks();
+        var hooks = new LevelFlowHooks { PickSprite = FeaturePickSprite };
         foreach (var feature in FeatureList.All) feature.AddLevelFlowHooks(hooks, hub);
         return hooks;
+    }
+
+    static string? featurePickSprite;
+
+    /// <summary>The picture of a pick as the features name it, without making the hooks: the level screen's template
+    /// shows it, and making every hook there only to read it cost the screen's first build.</summary>
+    public static string FeaturePickSprite => featurePickSprite ??= PickSpriteOf(FeatureList.All);
+
+    /// <summary>The last of the features that names a pick's picture wins, as a later feature's hook would.</summary>
+    public static string PickSpriteOf(IEnumerable<FeatureRegistration> features)
+    {
+        var sprite = "";
+        foreach (var feature in features)
+            if (feature.BoardPickSprite is { } named) sprite = named;
+        return sprite;
     }
 
     // ---- the dig: a pick step at the start, picks on the board, the shovel clock ----

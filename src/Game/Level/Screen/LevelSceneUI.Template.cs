@@ -56,7 +56,7 @@ public partial class LevelSceneUI
             {
                 d.Anchor(0, 1).Pivot(0, 1).Size(420, 150).Position(14, -320).Fill(new Color(0.05f, 0.06f, 0.12f, 0.78f)).Named();
                 d.Child("Text", t => t.Stretch().Text("", 22, Title, TextAnchor.UpperLeft));
-                d.Add<LevelSceneDebugUI>().Keep(out v.debugPanel);
+                d.Add(new LevelSceneDebugUI()).Keep(out v.debugPanel);
             });
         });
         b.Child("Tutorials", Tutorials);
@@ -102,7 +102,7 @@ public partial class LevelSceneUI
         t.Child("PickObj", p =>
         {
             p.Anchor(1, 1).Size(140, 70).Position(-90, -300).Img("panel_chip_dark", Chip).Named().Active(false);
-            p.Add<LevelScenePickView>().Keep(out v.pickView);
+            p.Add(new LevelScenePickView()).Keep(out v.pickView);
             var pick = v.pickView!;
             p.Caption("PickNumText", "0/3", 20, 0, 90, 60, 34, Title, bold: true);
             p.Keep("PickNumText", out pick.numTxt);
@@ -110,15 +110,15 @@ public partial class LevelSceneUI
             p.Child("PickClockBack", c => c.Size(60, 60).Position(-38, 0).Img("circle_white", new Color(1, 1, 1, 0.18f)));
             p.Child("PickClock", c => c.Size(60, 60).Position(-38, 0).Img("circle_white", Color.FromRgba32(0xF2A33AFF))
                 .With<Image>(i => { i.Type = Image.ImageType.Filled; i.FillMethod = Image.FillMethodKind.Radial360; }).Keep(out pick.progressImg));
-            p.Child("PickIcon", c => c.Size(50, 50).Position(-38, 0).Img(LevelFlowHooks.Of(null).PickSprite));
-            p.Child("PickFly", c => c.Size(56, 56).Img(LevelFlowHooks.Of(null).PickSprite).Active(false).Keep(out pick.flyParticleTemplate));
+            p.Child("PickIcon", c => c.Size(50, 50).Position(-38, 0).Img(LevelFlowHooks.FeaturePickSprite));
+            p.Child("PickFly", c => c.Size(56, 56).Img(LevelFlowHooks.FeaturePickSprite).Active(false).Keep(out pick.flyParticleTemplate));
             p.Child("PickBurst", c => c.Size(120, 120).Position(-38, 0).Img("ring_glow_yellow", new Color(1, 0.85f, 0.3f, 0.9f)).Active(false)
                 .Keep(out pick.explodeParticle));
         });
         t.Child("FlyCoin", c =>
         {
             c.Size(64, 64).Img("coin_gold").Active(false);
-            c.Add<LevelCollectFlyItem>().Keep(out v.flyItemBase);
+            c.Add(new LevelCollectFlyItem()).Keep(out v.flyItemBase);
             c.Add<Animator>(a => a.Controller = new AnimatorController { Name = "FlyCoin" }.AddState("Start", 1f, false, clip => clip
                 .ScaleTrack("", (0f, new Vector3(0.4f)), (0.25f, new Vector3(1.2f)), (0.5f, Vector3.One))
                 .AlphaTrack("", (0f, 1f), (0.7f, 1f), (1f, 0f))));
@@ -130,7 +130,7 @@ public partial class LevelSceneUI
     static TemplateBuilder TargetBar(TemplateBuilder bar)
     {
         bar.Anchor(0.5f, 1).Size(GoalWidth(6), 128).Position(0, -186).Named();
-        bar.Add<LevelSceneTargetView>(v => { v.childWidth = LevelSceneUI.GoalItemWidth; v.offsetX = LevelSceneUI.GoalItemGap; });
+        bar.Add(new LevelSceneTargetView(), v => { v.childWidth = LevelSceneUI.GoalItemWidth; v.offsetX = LevelSceneUI.GoalItemGap; });
         var slotStates = new AnimatorController { Name = "TargetSlot" }
             // The flip also undoes the last level's finish (faded, checked).
             .AddState(LevelSceneTargetView.FlipState, 0.4f, false, clip => clip
@@ -148,7 +148,7 @@ public partial class LevelSceneUI
             int slot = i;
             bar.Child("Target" + (slot + 1), s =>
             {
-                s.Size(LevelSceneUI.GoalItemWidth, 118).Position(0, 0).Add<LevelSceneTopItemView>().Active(false);
+                s.Size(LevelSceneUI.GoalItemWidth, 118).Position(0, 0).Add(new LevelSceneTopItemView()).Active(false);
                 s.Child("Frame", fr =>
                 {
                     fr.Stretch();
@@ -176,7 +176,7 @@ public partial class LevelSceneUI
 
     static void ComboView(TemplateBuilder c)
     {
-        c.Size(400, 120).Named().Add<LevelSceneComboView>();
+        c.Size(400, 120).Named().Add(new LevelSceneComboView());
         var combo = c.Get<LevelSceneComboView>();
         var states = new AnimatorController { Name = "Combo" };
         foreach (var (state, scale) in new[] { ("Start_0", 1f), ("Start_1", 1.15f), ("Start_2", 1.3f), ("Start_3", 1.45f) })
@@ -208,7 +208,7 @@ public partial class LevelSceneUI
 
     static void BottomUI(TemplateBuilder bottom, LevelSceneUI v)
     {
-        bottom.Stretch().Add<LevelSceneBottomView>().Named().Keep(out v.downUI);
+        bottom.Stretch().Add(new LevelSceneBottomView()).Named().Keep(out v.downUI);
         var d = v.downUI!;
         bottom.Child("Frame", f =>
         {

@@ -18,26 +18,19 @@ public static class LobbyEntranceTemplates
     /// <summary>The round face every side button shows, and how far above the button's middle it sits.</summary>
     public const float Face = 116, FaceY = 12;
 
-    /// <summary>One feature button: "Button" (the round face with the picture), "Time" under it, "RedDot" at its corner.</summary>
-    public static void Button<T>(TemplateBuilder column, string name, string icon, Color face, Action<TemplateBuilder>? extra = null)
-        where T : FeatureEntrance, new() =>
-        Button(column, name, icon, face, out T _, extra);
-
-    /// <summary>As <see cref="Button{T}(TemplateBuilder, string, string, Color, Action{TemplateBuilder}?)"/>, handing out the button's
-    /// entrance for the screen's typed references.</summary>
-    public static void Button<T>(TemplateBuilder column, string name, string icon, Color face, out T entrance, Action<TemplateBuilder>? extra = null)
-        where T : FeatureEntrance, new()
+    /// <summary>One feature button: "Button" (the round face with the picture), "Time" under it, "RedDot" at its corner,
+    /// with <paramref name="entrance"/>, made by the caller that names its class, on it.</summary>
+    public static void Button(TemplateBuilder column, FeatureEntrance entrance, string name, string icon, Color face, Action<TemplateBuilder>? extra = null)
     {
         var e = column.Node(name);
-        entrance = e.Size(Width, Height).Add<T>().Get<T>();
+        e.Size(Width, Height).Add(entrance);
         Dress(e, entrance, icon, face, extra);
     }
 
-    // The look, the same for every entrance type, outside the generic method: in it, the lambdas' closure was a type of
-    // its own for each entrance type, made and looked up in the lobby's first build.
+    // The look, the same for every entrance type.
     static void Dress(TemplateBuilder e, FeatureEntrance v, string icon, Color face, Action<TemplateBuilder>? extra)
     {
-        e.Active(false).Add<Animator>(a => a.Controller = new AnimatorController { Name = "LobbyEntrance" }
+        e.Active(false).Add(new Animator(), a => a.Controller = new AnimatorController { Name = "LobbyEntrance" }
             .AddState("Idle", 0.01f)
             .AddState("Pop", 0.35f, false, clip => clip.ScaleTrack("Button", (0f, new Vector3(0.3f)), (0.25f, new Vector3(1.12f)), (0.35f, Vector3.One))))
             .Keep<Animator>(out v.m_animator);

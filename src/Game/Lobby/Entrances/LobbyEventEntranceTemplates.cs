@@ -16,25 +16,18 @@ public static class LobbyEventEntranceTemplates
     /// <summary>A model drawn as an icon, through the level model icons (they also take a model's own name).</summary>
     public static readonly string IconPrefix = UlvoSdk.Addressable.SpriteAtlasLookup.LevelModelIcon + "/";
 
-    public static void Button<T>(TemplateBuilder column, string name, string model, uint glow, Action<TemplateBuilder>? more = null) where T : FeatureEntrance, new() =>
-        Button(column, name, model, glow, out T _, more);
-
-    /// <summary>As <see cref="Button{T}(TemplateBuilder, string, string, uint, Action{TemplateBuilder}?)"/>, handing out the button's
-    /// entrance for the screen's typed references.</summary>
-    public static void Button<T>(TemplateBuilder column, string name, string model, uint glow, out T entrance, Action<TemplateBuilder>? more = null)
-        where T : FeatureEntrance, new()
+    /// <summary>One event's button, with <paramref name="entrance"/>, made by the caller that names its class, on it.</summary>
+    public static void Button(TemplateBuilder column, FeatureEntrance entrance, string name, string model, uint glow, Action<TemplateBuilder>? more = null)
     {
         var e = column.Node(name);
         var c = Color.FromRgba32(glow);
         // The whole button takes taps; the glow and the model sit on the same round face as the column's other buttons.
         e.Size(LobbyEntranceTemplates.Width, LobbyEntranceTemplates.Height).Position(0, -75).Img("circle_glow_yellow", new Color(c.R, c.G, c.B, 0f), raycast: true)
-            .Add<Button>().Add<T>().Named().Active(false);
-        entrance = e.Get<T>();
+            .Add<Button>().Add(entrance).Named().Active(false);
         Dress(e, entrance, model, c, more);
     }
 
-    // The look, the same for every entrance type, outside the generic method: in it, the lambdas' closure was a type of
-    // its own for each entrance type, made and looked up in the lobby's first build.
+    // The look, the same for every entrance type.
     static void Dress(TemplateBuilder e, FeatureEntrance v, string model, Color c, Action<TemplateBuilder>? more)
     {
         e.Child("Glow", g => g.Size(LobbyEntranceTemplates.Face, LobbyEntranceTemplates.Face).Position(0, LobbyEntranceTemplates.FaceY)

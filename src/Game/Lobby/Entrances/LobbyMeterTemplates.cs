@@ -14,15 +14,12 @@ namespace Quarrybell.Lobby;
 /// button's face.</summary>
 public static class LobbyMeterTemplates
 {
-    public static void EventOffer<T>(TemplateBuilder column, string name, string icon) where T : EventOfferEntrance, new() =>
-        EventOffer(column, name, icon, out T _);
-
-    /// <summary>As <see cref="EventOffer{T}(TemplateBuilder, string, string)"/>, handing out the button's entrance.</summary>
-    public static void EventOffer<T>(TemplateBuilder column, string name, string icon, out T entrance) where T : EventOfferEntrance, new()
+    /// <summary>An event's offer button, with <paramref name="entrance"/>, made by the caller that names its class, on it.</summary>
+    public static void EventOffer(TemplateBuilder column, EventOfferEntrance entrance, string name, string icon)
     {
-        LobbyEntranceTemplates.Button(column, name, icon, Color.FromRgba32(0xF3E2C0FF), out entrance, e =>
+        LobbyEntranceTemplates.Button(column, entrance, name, icon, Color.FromRgba32(0xF3E2C0FF), e =>
             e.Child("Label", l => l.Size(130, 32).Position(0, -52).Text("@SpaceRace_Finished", 20, Title, bold: true).Active(false)
-                .Keep(out e.Get<T>().labelTxt)));
+                .Keep(out entrance.labelTxt)));
     }
 
     /// <summary>Named states that pulse the button's face; the loop states stay still.</summary>

@@ -48,8 +48,10 @@ public static class UIRootBuilder
 
         var tips = Stretched("TipsUI", root);
         Stretched("FlyItems", tips.Transform).GameObject.AddComponent<FlyItemManager>();
-        BuildBanners(tips.Transform);
         var netLoading = BuildNetLoading(tips.Transform);
+        // The banners, milliseconds of the first scene, are built when they are first asked for, in their place before
+        // the net-wait overlay.
+        GameBannerManager.BuildOnFirstUse(() => BuildBannersBefore(tips.Transform, netLoading.Transform));
         ViewTemplates.ViewTemplateRegistry.RegisterAll();
         // The reward tip, a few milliseconds of the first scene, is built when it is first asked for, in its place
         // after the net-wait overlay and for the screen the root is made for now.
@@ -101,7 +103,16 @@ public static class UIRootBuilder
         return overlay;
     }
 
-    internal static void BuildBanners(Transform? parent)
+    static GameBannerManager? BuildBannersBefore(Transform tips, Transform before)
+    {
+        // A root taken down before its first banner has no place for them.
+        if (tips.IsDestroyed || before.IsDestroyed || before.Parent != tips) return null;
+        var banners = BuildBanners(tips);
+        banners.Transform.SetSiblingIndex(before.GetSiblingIndex());
+        return banners;
+    }
+
+    internal static GameBannerManager BuildBanners(Transform? parent)
     {
         var holder = new GameObject("GameBanner", parent, rect: true);
         var rt = holder.RectTransform!;
@@ -128,5 +139,6 @@ public static class UIRootBuilder
         var banners = holder.AddComponent<GameBannerManager>();
         banners.item = item;
         holder.SetActive(true);
+        return banners;
     }
 }

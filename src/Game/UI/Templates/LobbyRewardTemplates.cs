@@ -25,11 +25,11 @@ public static class LobbyRewardTemplates
     {
         frame.Child("Lobby_EditProfile", e =>
         {
-            e.Anchor(0.5f, 1f).Size(130, 130).Position(-200, -250).Add<LobbyEditProfileEntrance>();
+            e.Anchor(0.5f, 1f).Size(130, 130).Position(-200, -250).Add(new LobbyEditProfileEntrance());
             var entrance = e.Get<LobbyEditProfileEntrance>();
             e.Child("PlayerAvatar", a =>
             {
-                a.Stretch().Img("dot_avatar_dark", raycast: true).Add<Button>().Add<PlayerAvatar>().Named()
+                a.Stretch().Img("dot_avatar_dark", raycast: true).Add<Button>().Add(new PlayerAvatar()).Named()
                     .Keep(out entrance.m_playerAvatar).Keep(out entrance.avatarButton);
                 a.Child("Avatar", i => i.Size(104, 104).With<Image>(x => { x.PreserveAspect = true; x.RaycastTarget = false; }));
                 // Centred, not stretched: the frame takes its sprite's own size when it loads.
@@ -42,9 +42,9 @@ public static class LobbyRewardTemplates
                 g.Active(false);
             });
         });
-        frame.Child("Lobby_SupportMessage", e => e.Size(0, 0).Add<LobbySupportMessageEntrance>());
-        frame.Child("Lobby_UserBack", e => e.Size(0, 0).Add<LobbyUserBackEntrance>());
-        frame.Child("Lobby_DailyTreat", e => e.Size(0, 0).Add<LobbyActivityEntrance>());
-        frame.Child("Lobby_ManualUpdate", e => e.Size(0, 0).Add<LobbyCheckManualUpdateEntrance>());
+        frame.Child("Lobby_SupportMessage", e => e.Size(0, 0).Add(new LobbySupportMessageEntrance()));
+        frame.Child("Lobby_UserBack", e => e.Size(0, 0).Add(new LobbyUserBackEntrance()));
+        frame.Child("Lobby_DailyTreat", e => e.Size(0, 0).Add(new LobbyActivityEntrance()));
+        frame.Child("Lobby_ManualUpdate", e => e.Size(0, 0).Add(new LobbyCheckManualUpdateEntrance()));
     }
 }

@@ -31,7 +31,7 @@ public static class RewardTemplates
     internal static void RewardSlot<T>(TemplateBuilder b, bool card, out T slot) where T : RewardItemView, new()
     {
         var v = slot = b.Size(150, 180).Add<T>().Get<T>();
-        b.Add<LayoutElement>(e => { e.PreferredWidth = 150; e.PreferredHeight = 180; });
+        b.Add(new LayoutElement(), e => { e.PreferredWidth = 150; e.PreferredHeight = 180; });
         b.Child("Bg", c => c.Size(150, 150).Position(0, 15).Img(card ? "card_slot_purple" : "slot_tile", Color.FromRgba32(0xF1E6D3FF)));
         b.Child("Icon", c => c.Size(110, 110).Position(0, 15).With<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; }).Keep<Image>(out v.icon));
         b.Child("Count", c => c.Size(150, 44).Position(0, -72).Text("x1", 34, Ink, bold: true).Keep<Label>(out v.countText));
@@ -44,7 +44,7 @@ public static class RewardTemplates
     internal static void TipSlot(TemplateBuilder it, float w, float h, float icon, out RewardTipItem slot)
     {
         var v = slot = it.Size(w, h).Add<RewardTipItem>().Get<RewardTipItem>();
-        it.Add<LayoutElement>(e => { e.PreferredWidth = w; e.PreferredHeight = h; });
+        it.Add(new LayoutElement(), e => { e.PreferredWidth = w; e.PreferredHeight = h; });
         it.Child("Icon", ic => ic.Size(icon, icon).Position(0, 12).With<Image>(im => { im.PreserveAspect = true; im.RaycastTarget = false; }).Keep<Image>(out v.iconImage));
         it.Child("Count", ct => ct.Size(w, 36).Position(0, -42).Text("", 28, Color.White, bold: true).Keep<Label>(out v.countText));
         it.Child("Count2", ct => ct.Size(w, 36).Position(9.2f, -42).Text("", 28, Color.White, bold: true).Active(false).Keep<Label>(out v.countText2));

@@ -14,7 +14,26 @@ public sealed class GameBannerManager : Behaviour
 {
     public const float ShowSeconds = 3f;
 
-    public static GameBannerManager? Instance { get; private set; }
+    static GameBannerManager? instance;
+    static Func<GameBannerManager?>? firstUse;
+
+    /// <summary>The banners, built at the first ask (a start shows none before the lobby, many never one).</summary>
+    public static GameBannerManager? Instance
+    {
+        get
+        {
+            if (firstUse is { } build)
+            {
+                firstUse = null;
+                build();
+            }
+            return instance;
+        }
+    }
+
+    /// <summary>Has the next <see cref="Instance"/> build the banners with <paramref name="build"/>, which the newest UI root
+    /// hands over in place of banners of its own.</summary>
+    public static void BuildOnFirstUse(Func<GameBannerManager?> build) => firstUse = build;
 
     public GameBannerItem? item;
     readonly List<GameBannerItem> freeBanners = new();
@@ -24,7 +43,7 @@ public sealed class GameBannerManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance == null || Instance.IsDestroyed) Instance = this;
+        if (instance == null || instance.IsDestroyed) instance = this;
         if (item != null)
         {
             freeBanners.Add(item);
@@ -34,7 +53,7 @@ public sealed class GameBannerManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
     }
 
     /// <summary>Takes every banner off the screen.</summary>

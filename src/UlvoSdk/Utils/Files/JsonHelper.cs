@@ -15,8 +15,12 @@ public static class JsonHelper
     // frame. Changes made before then wait here and are applied in their order.
     static volatile JsonSerializerOptions? options;
     static volatile JsonSerializerOptions? engineOptions;
-    static readonly List<Action<JsonSerializerOptions>> pending = new();
+    // The changes and the set-ups left for the first use, in their order. Of no serializer type: a module's set-up that
+    // only leaves its set-up here does not load the serializer's code, a millisecond and more before the first frame.
+    static readonly List<Delegate> pending = new();
     static readonly object gate = new();
+    // The settings being made, under the gate: a set-up run then changes them in its place.
+    static JsonSerializerOptions? making;
 
     /// <summary>The shared settings; they are frozen once used, so changes go through <see cref="Configure"/>.</summary>
     public static JsonSerializerOptions Options => options ?? Build();
@@ -37,7 +41,16 @@ public static class JsonHelper
         {
             if (options is { } built) return built;
             var o = CreateDefault();
-            foreach (var change in pending) change(o);
+            making = o;
+            try
+            {
+                foreach (var item in pending.ToArray())
+                {
+                    if (item is Action<JsonSerializerOptions> change) change(o);
+                    else ((Action)item)();
+                }
+            }
+            finally { making = null; }
             pending.Clear();
             engineOptions = CreateEngine(o);
             options = o;
@@ -80,6 +93,11 @@ public static class JsonHelper
         ArgumentNullException.ThrowIfNull(change);
         lock (gate)
         {
+            if (making is { } now)
+            {
+                change(now);
+                return;
+            }
             if (options is not { } current)
             {
                 pending.Add(change);
@@ -93,6 +111,48 @@ public static class JsonHelper
     }
 
     public static void AddConverter(JsonConverter converter) => Configure(o => o.Converters.Add(converter));
+
+    /// <summary>For a test of the first use: the settings as never used, until disposed, when the shared ones come back.</summary>
+    internal static IDisposable FreshForTests()
+    {
+        lock (gate)
+        {
+            var saved = (options, engineOptions, pending.ToArray());
+            options = null;
+            engineOptions = null;
+            pending.Clear();
+            return new Restore(() =>
+            {
+                lock (gate)
+                {
+                    (options, engineOptions) = (saved.options, saved.engineOptions);
+                    pending.Clear();
+                    pending.AddRange(saved.Item3);
+                }
+            });
+        }
+    }
+
+    sealed class Restore(Action restore) : IDisposable
+    {
+        public void Dispose() => restore();
+    }
+
+    /// <summary>Runs <paramref name="setUp"/> (which calls <see cref="Configure"/>) where it stands among the changes: at
+    /// once when the settings are in use, else as they are first made, on the thread that first uses them.</summary>
+    public static void ConfigureOnFirstUse(Action setUp)
+    {
+        ArgumentNullException.ThrowIfNull(setUp);
+        lock (gate)
+        {
+            if (options == null)
+            {
+                pending.Add(setUp);
+                return;
+            }
+        }
+        setUp();
+    }
 
     public static string ToJson(object? o) => o == null ? "null" : JsonSerializer.Serialize(o, o.GetType(), Options);
 

@@ -105,7 +105,7 @@ public abstract partial class LevelSceneCellBase : Behaviour, ISlotCell
         meshCollider = host.GetComponent<MeshCollider>();
         if (meshCollider == null)
         {
-            meshCollider = host.AddComponent<MeshCollider>();
+            meshCollider = host.AddComponent(new MeshCollider());
             meshCollider.SharedMesh = SharedMesh;
         }
         LoadSimpleColliderMesh();
@@ -123,7 +123,7 @@ public abstract partial class LevelSceneCellBase : Behaviour, ISlotCell
 
     void SetupRigidbody()
     {
-        rigidBody = GameObject.GetOrAddComponent<Rigidbody>();
+        rigidBody = GameObject.GetComponent<Rigidbody>() ?? GameObject.AddComponent(new Rigidbody());
         rigidBody.Mass = 4;
         rigidBody.Drag = 2;
         rigidBody.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
@@ -166,7 +166,7 @@ public abstract partial class LevelSceneCellBase : Behaviour, ISlotCell
     public virtual void SetupOutline()
     {
         var host = modelRenderer?.GameObject ?? GameObject;
-        outline = host.GetComponent<Outline>() ?? host.AddComponent<Outline>();
+        outline = host.GetComponent<Outline>() ?? host.AddComponent(new Outline());
         outline.OutlineColor = OutlineYellow;
         outline.OutlineWidth = OutlineWidth;
         outline.OutlineMode = OutlineMode.OutlineAndSilhouette;
