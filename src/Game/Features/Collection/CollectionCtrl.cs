@@ -73,10 +73,13 @@ public class CollectionCtrl : FeatureCtrlBase, ICardRewards
     IEnumerable<CollectionSetConfig> Sets => (ConfigDataMgr.GetCollectionSetConfigs() ?? new()).Where(s => s.SeasonID == SeasonId);
     IEnumerable<CollectionCardConfig> Cards => (ConfigDataMgr.GetCollectionCardConfigs() ?? new()).Where(c => c.SeasonID == SeasonId);
 
-    bool IsSetComplete(int setId)
+    // The season's cards once for a walk over its sets: every read of the card table copies it.
+    List<CollectionCardConfig> SeasonCards() => Cards.ToList();
+
+    bool IsSetComplete(int setId, List<CollectionCardConfig> cards)
     {
         bool any = false;
-        foreach (var c in Cards)
+        foreach (var c in cards)
         {
             if (c.SetID != setId) continue;
             any = true;
@@ -85,13 +88,15 @@ public class CollectionCtrl : FeatureCtrlBase, ICardRewards
         return any;
     }
 
-    public bool IsAllSetsCompleted()
+    public bool IsAllSetsCompleted() => IsAllSetsCompleted(SeasonCards());
+
+    bool IsAllSetsCompleted(List<CollectionCardConfig> cards)
     {
         bool any = false;
         foreach (var s in Sets)
         {
             any = true;
-            if (!IsSetComplete(s.SetID)) return false;
+            if (!IsSetComplete(s.SetID, cards)) return false;
         }
         return any;
     }
@@ -194,14 +199,15 @@ public class CollectionCtrl : FeatureCtrlBase, ICardRewards
     void PaySets()
     {
         var props = gameCtrl?.PlayerPropertyCtrl;
+        var cards = SeasonCards();
         foreach (var set in Sets)
         {
-            if (data.paidSets.Contains(set.SetID) || !IsSetComplete(set.SetID)) continue;
+            if (data.paidSets.Contains(set.SetID) || !IsSetComplete(set.SetID, cards)) continue;
             data.paidSets.Add(set.SetID);
             foreach (var (id, count) in ItemUtils.ParsePairs(set.SetReward, ',', ':')) props?.AddItem(id, count, ItemSource.collection_set);
             IsNeedSave = true;
         }
-        if (!data.seasonRewardPaid && IsAllSetsCompleted())
+        if (!data.seasonRewardPaid && IsAllSetsCompleted(cards))
         {
             data.seasonRewardPaid = true;
             foreach (var (id, count) in ItemUtils.ParsePairs(FeatureConfigStore.GetValueByKey<string>(FeatureConfigKey.Collection_SeasonReward), ',', ':'))

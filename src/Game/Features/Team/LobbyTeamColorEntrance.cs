@@ -79,7 +79,11 @@ public sealed class LobbyTeamColorEntrance : FeatureEntrance
 
     public override bool MustPop(OneByOneRunData data)
     {
-        if (C is not { } c || !LobbyLinks.IsOnline() || !HasView) return false;
+        if (C is not { } c || !HasView) return false;
+        // The device is asked for its network only where the answer matters: asking lists its network interfaces, on
+        // the frame that hands the lobby over.
+        if (!c.IsActivityOpen && !c.IsNeedPopup && !c.CanClaimPersonalReward()) return false;
+        if (!LobbyLinks.IsOnline()) return false;
         if (c.IsActivityOpen) return c.IsPopupShownToday() ? c.IsNeedPopup : true;
         if (c.CanClaimPersonalReward()) c.IsNeedPopup = true;
         return c.IsNeedPopup;

@@ -15,8 +15,9 @@ public sealed partial class LobbyEventEntranceTests : LobbyTestBase
 {
     // Whether the device reaches the internet, as the lobby asks it.
     bool online = true;
+    int onlineAsked;
 
-    public LobbyEventEntranceTests() => Quarrybell.Startup.BootHooks.Wire(new Quarrybell.Startup.BootSeams { LobbyIsOnline = () => online });
+    public LobbyEventEntranceTests() => Quarrybell.Startup.BootHooks.Wire(new Quarrybell.Startup.BootSeams { LobbyIsOnline = () => { onlineAsked++; return online; } });
 
     /// <summary>A controller state, the entrance it concerns, whether its button shows, and whether it pops in a run
     /// after a level and in a run straight from the loading screen.</summary>
@@ -27,6 +28,7 @@ public sealed partial class LobbyEventEntranceTests : LobbyTestBase
         { "team colour running, offline", typeof(LobbyTeamColorEntrance), t => { t.Hub.TeamColorCtrl = new TeamColorCtrl { IsActivityOpen = true }; t.online = false; }, true, false, false },
         { "team colour over, nothing to claim", typeof(LobbyTeamColorEntrance), t => t.Hub.TeamColorCtrl = new TeamColorCtrl(), false, false, false },
         { "team colour over, pop-up asked for", typeof(LobbyTeamColorEntrance), t => t.Hub.TeamColorCtrl = new TeamColorCtrl { IsNeedPopup = true }, false, true, true },
+        { "team colour over, pop-up asked for, offline", typeof(LobbyTeamColorEntrance), t => { t.Hub.TeamColorCtrl = new TeamColorCtrl { IsNeedPopup = true }; t.online = false; }, false, false, false },
         { "team gift open without a team", typeof(LobbyTeamGiftEntrance), t => t.Hub.TeamGiftCtrl = new TeamGiftCtrl(), false, false, false },
         { "team gift bought", typeof(LobbyTeamGiftBoxRewardEntrance), t => t.Hub.TeamGiftCtrl = new TeamGiftCtrl { NeedPopupTeamGiftBoxDialog = true }, false, true, true },
         { "team tab, nothing to claim", typeof(LobbyTeamEntrance), t => t.Hub.TeamMainCtrl = new TeamMainCtrl(), false, false, false },
@@ -65,6 +67,20 @@ public sealed partial class LobbyEventEntranceTests : LobbyTestBase
         EnterFromLoading();
         // A step without a button of its own never shows.
         Assert.True(shown == (entrance is FeatureEntrance && entrance.GameObject.ActiveSelf), state);
+    }
+
+    [Fact]
+    public void The_team_colour_button_asks_for_the_network_only_when_it_has_something_to_pop()
+    {
+        var c = Hub.TeamColorCtrl = new TeamColorCtrl();
+        var entrance = Entrance<LobbyTeamColorEntrance>();
+        var data = new OneByOneRunData { IsFromLoading = true };
+        int before = onlineAsked;
+        Assert.False(entrance.MustPop(data));
+        Assert.Equal(before, onlineAsked);
+        c.IsNeedPopup = true;
+        Assert.True(entrance.MustPop(data));
+        Assert.Equal(before + 1, onlineAsked);
     }
 
     /// <summary>An entrance of the lobby or of the bottom bar, by its class.</summary>
