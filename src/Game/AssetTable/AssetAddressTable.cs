@@ -8,22 +8,14 @@ namespace Quarrybell.AssetTable;
 /// Lookups never log; callers test for the empty address and report their own error.</summary>
 public static partial class AssetAddressTable
 {
-    // Both in this file, so the pairs exist before the map is built from them.
+    // Made at the first walk of the table; a look-up needs none of it (a name listed twice does not compile).
     static readonly (string Name, string Address)[] Pairs = CreatePairs();
-    static readonly Dictionary<string, string> map = Build();
 
-    static Dictionary<string, string> Build()
-    {
-        var m = new Dictionary<string, string>(Pairs.Length, StringComparer.Ordinal);
-        foreach (var (name, address) in Pairs) m.Add(name, address); // a name listed twice is a build fault
-        return m;
-    }
-
-    public static int Count => map.Count;
+    public static int Count => Pairs.Length;
 
     public static IEnumerable<string> Names => Pairs.Select(p => p.Name);
 
-    public static string GetAddress(string key) => key != null && map.TryGetValue(key, out var a) ? a : "";
+    public static string GetAddress(string key) => key == null ? "" : Listed(key) ?? "";
 
     /// <summary>For messages only: walks the table in its order.</summary>
     public static string GetName(string value)
@@ -34,8 +26,8 @@ public static partial class AssetAddressTable
     }
 
     /// <summary>Hands the table to the kit, which cannot see game code, and tells the engine every name's address,
-    /// so fixed addresses lead to their assets too. The table itself is made at its first look-up, and the engine is
-    /// told before its first: the module's load, before the first frame, pays for neither.</summary>
+    /// so fixed addresses lead to their assets too, before the engine's first look-up: the module's load, before the
+    /// first frame, does not pay for it.</summary>
     public static void Install()
     {
         if (AssetAddress.Table == KitView.Instance) return;
@@ -48,7 +40,7 @@ public static partial class AssetAddressTable
         foreach (var (name, address) in Pairs) AssetCatalog.Register(name, address);
     }
 
-    // Apart from the table's fields, so that handing it to the kit does not make the table.
+    // Apart from the table's fields, so that handing it to the kit does not make the pairs.
     sealed class KitView : IAssetAddressTable
     {
         public static readonly IAssetAddressTable Instance = new KitView();

@@ -70,6 +70,11 @@ for name, addr in pairs:
 lines += ["", "    static (string Name, string Address)[] CreatePairs() => new[]", "    {"]
 for name, addr in pairs:
     lines.append(f'        ("{name}", {ident(name)}),')
-lines += ["    };", "}", ""]
+lines += ["    };", ""]
+# A look-up the compiler makes of the names (their hashes, searched): nothing is built for it when the game starts.
+lines += ["    static string? Listed(string key) => key switch", "    {"]
+for name, addr in pairs:
+    lines.append(f'        "{name}" => {ident(name)},')
+lines += ["        _ => null,", "    };", "}", ""]
 open(out, "w", encoding="utf-8", newline="\n").write("\n".join(lines))
 print(f"{len(pairs)} names -> {os.path.relpath(out, root)}")

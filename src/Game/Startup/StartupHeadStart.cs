@@ -13,13 +13,12 @@ namespace Quarrybell.Startup;
 /// registers the screens' templates, builds the record readers, reads the model recipes and asks the network once
 /// (its first call lists the interfaces through code compiled then, tens of milliseconds, and the lobby's first refresh
 /// asks it), while the main thread draws the loading screen; whichever thread comes first builds each one, the same way,
-/// into the same caches. A second worker sets up the tables' cipher, reads the build's settings, makes the tables'
-/// readers and compiles, early, the shared code the boot's frame would otherwise compile first, then parses the tables
-/// as they load, which is mostly a wait for them, then makes the record readers the first worker has not reached, then
-/// compiles the physics solver that the main load's settling boards meet (the precompiled image cannot hold it). A
-/// third makes record readers from the start: the two others reached the last of them only as the boot's frame read
-/// them, and that frame then made them itself. No more workers than that: on a loaded machine more of them slowed the
-/// main thread's first frames.</summary>
+/// into the same caches. A second worker sets up the tables' cipher and compiles, early, the shared code the boot's
+/// frame would otherwise compile first, then parses the tables as they load, which is mostly a wait for them, then
+/// makes the record readers the first worker has not reached, then compiles the physics solver that the main load's
+/// settling boards meet (the precompiled image cannot hold it). A third makes record readers from the start: the two
+/// others reached the last of them only as the boot's frame read them, and that frame then made them itself. No more
+/// workers than that: on a loaded machine more of them slowed the main thread's first frames.</summary>
 public static partial class StartupHeadStart
 {
     public const string ProfileName = "startup.jitprofile";
@@ -47,12 +46,11 @@ public static partial class StartupHeadStart
         // The rest on the boot worker's thread, off the caller's.
         Worker = Start(() =>
         {
-            // The readers' queue from the start, on a third thread: the boot's frame waited for the last of them. The asset
-            // table and the engine's copy of its addresses first, which the first frame's loads look up: ahead of the
-            // registration, the first scene waited for them, and after it the first frame did.
+            // The readers' queue from the start, on a third thread: the boot's frame waited for the last of them. The engine's
+            // copy of the asset table's addresses first, which the first frame's loads look up: ahead of the registration,
+            // the first scene waited for it, and after it the first frame did.
             var third = Start(() =>
             {
-                ReadAssetTable();
                 TellCatalog();
                 readers.Build();
             });
@@ -64,8 +62,6 @@ public static partial class StartupHeadStart
             WarmNamesAndZone();
             WarmTableCipher();
             ReadLevelLimits();
-            ReadBuildSettings();
-            MakeTableReaders();
             CompileBootCode();
             ParseTables();
             // The first worker is still making the record readers when the tables have loaded: the boot's frame reads
@@ -174,10 +170,8 @@ public static partial class StartupHeadStart
         catch (Exception e) when (e is ArgumentException or TypeLoadException or InvalidProgramException or BadImageFormatException) { }
     }
 
-    // The asset table is made at its first look-up, and the engine told its literal addresses at the engine's first.
-    static void ReadAssetTable() => _ = AssetTable.AssetAddressTable.Count;
-
-    // A clash among the table's addresses is the main thread's to meet at its first look-up.
+    // The engine is told the asset table's literal addresses at its first look-up. A clash among them is the main thread's
+    // to meet at its own.
     static void TellCatalog()
     {
         try { Engine.Assets.AssetCatalog.EnsureRegistered(); }
@@ -199,22 +193,6 @@ public static partial class StartupHeadStart
 
     // The level records, built in the boot's first frames, check every row against these settings.
     static void ReadLevelLimits() => Guard(() => LevelLimits.Current);
-
-    // The boot's first frame asks whether this is a debug build: the first ask reads the build's settings file.
-    // Settings that do not read fail the same way where the boot asks, which reports it.
-    static void ReadBuildSettings()
-    {
-        try { _ = UlvoSdk.BuildSettings.Instance; }
-        catch (Exception e) when (e is not OutOfMemoryException) { }
-    }
-
-    // The tables' readers, made at their first use: the boot's first table reads came before the parsing below began,
-    // and made them on the main thread.
-    static void MakeTableReaders()
-    {
-        try { RuntimeHelpers.RunClassConstructor(typeof(TableRowReaders).TypeHandle); }
-        catch (TypeInitializationException) { }
-    }
 
     // The first rotation from angles loads the vector types behind it, milliseconds of the first scene's build.
     static void WarmRotations() => _ = System.Numerics.Quaternion.CreateFromYawPitchRoll(0.1f, 0.2f, 0.3f);

@@ -37,8 +37,8 @@ public sealed class BuildSettings
         TypeInfoResolver = BuildSettingsJsonContext.Default,
     };
 
-    /// <summary>Read at the first ask, from any thread: a start-up worker may read them while the main thread first
-    /// asks, and the first read kept is the one every caller then shares.</summary>
+    /// <summary>Read at the first ask, from any thread: of first asks made at once, the first read kept is the one every
+    /// caller then shares.</summary>
     public static BuildSettings Instance
     {
         get
