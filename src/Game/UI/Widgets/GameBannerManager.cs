@@ -15,25 +15,21 @@ public sealed class GameBannerManager : Behaviour
     public const float ShowSeconds = 3f;
 
     static GameBannerManager? instance;
-    static Func<GameBannerManager?>? firstUse;
+    static readonly FirstAskBuild firstUse = new();
 
     /// <summary>The banners, built at the first ask (a start shows none before the lobby, many never one).</summary>
     public static GameBannerManager? Instance
     {
         get
         {
-            if (firstUse is { } build)
-            {
-                firstUse = null;
-                build();
-            }
+            firstUse.Run();
             return instance;
         }
     }
 
     /// <summary>Has the next <see cref="Instance"/> build the banners with <paramref name="build"/>, which the newest UI root
     /// hands over in place of banners of its own.</summary>
-    public static void BuildOnFirstUse(Func<GameBannerManager?> build) => firstUse = build;
+    public static void BuildOnFirstUse(Func<GameBannerManager?> build) => firstUse.Leave(() => build());
 
     public GameBannerItem? item;
     readonly List<GameBannerItem> freeBanners = new();

@@ -50,28 +50,24 @@ public sealed partial class GameRewardsTip : Behaviour
     Action? touchAction;
 
     static GameRewardsTip? instance;
-    static Func<GameRewardsTip?>? firstUse;
+    static readonly FirstAskBuild firstUse = new();
 
     /// <summary>The tip of the newest UI root, built at the first ask (most starts show none for a while).</summary>
     public static GameRewardsTip? Instance
     {
         get
         {
-            if (firstUse is { } build)
-            {
-                firstUse = null;
-                build();
-            }
+            firstUse.Run();
             return instance;
         }
     }
 
     /// <summary>The tip if it has been built: hiding one that was never shown has nothing to build it for.</summary>
-    public static GameRewardsTip? Built => firstUse == null ? instance : null;
+    public static GameRewardsTip? Built => firstUse.Waiting ? null : instance;
 
     /// <summary>Has the next <see cref="Instance"/> build the tip with <paramref name="build"/>, which the newest UI root
     /// hands over in place of a tip of its own.</summary>
-    public static void BuildOnFirstUse(Func<GameRewardsTip?> build) => firstUse = build;
+    public static void BuildOnFirstUse(Func<GameRewardsTip?> build) => firstUse.Leave(() => build());
 
     public bool Showing => showing;
     public float RightBound => rightBound;
