@@ -161,7 +161,9 @@ public static class ModelIcons
     /// paints as shading every face drawn over it in its whole box.</summary>
     internal static bool ShadeOnce = true;
 
-    const int Bands = 4, BandsFrom = 128;
+    // Bands of 32 rows at the shipped size: a band's buffers (a quarter of a megabyte) stay in its core's cache beside the
+    // model, and a screen's pictures painted at once give the threads more, shorter pieces to share.
+    const int Bands = 8, BandsFrom = 128;
 
     /// <summary>The bands of one picture, shared by the thread that paints it and helpers queued on the pool: each takes the
     /// next band none has taken. The painter waits only for bands another thread is painting, never for a helper still
