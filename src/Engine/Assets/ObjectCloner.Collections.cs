@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
@@ -54,6 +55,11 @@ internal static partial class ObjectCloner
             var def = t.GetGenericTypeDefinition();
             // Values copied as they stand need no look at each entry: the copy is filled in one go.
             bool plain = IsCarriedAsItStands(args);
+            if (def == typeof(List<>) && !plain && !args[0].IsValueType)
+            {
+                var element = args[0];
+                return (o, ctx) => CopyReferenceList((IList)o, element, ctx);
+            }
             var name = def == typeof(List<>) ? (plain ? nameof(CopyPlainList) : nameof(CopyList))
                 : def == typeof(Dictionary<,>) ? (plain ? nameof(CopyPlainDictionary) : nameof(CopyDictionary))
                 : plain ? nameof(CopyPlainSet) : nameof(CopySet);
@@ -185,6 +191,29 @@ internal static partial class ObjectCloner
     static T As<T>(object? o) => o is T t ? t : default!;
 
     static object CopyList<T>(object o, CloneContext ctx) => Fill((List<T>)o, new List<T>(((List<T>)o).Count), ctx);
+
+    /// <summary>A list of references of any element type, copied as <see cref="CopyList{T}"/> copies it, by code that is
+    /// the same for every such list: a copier made for the list's own type at its first copy (found, made and first
+    /// called for that type) cost a screen's first copy a fraction of a millisecond for each type of list it held.</summary>
+    static object CopyReferenceList(IList src, Type element, CloneContext ctx)
+    {
+        var copy = (IList)Activator.CreateInstance(src.GetType())!;
+        ctx.Plain[src] = copy;
+        for (int i = 0; i < src.Count; i++)
+        {
+            var item = src[i];
+            if (item == null)
+            {
+                copy.Add(null);
+                continue;
+            }
+            var kind = KindOf(item.GetType());
+            if (kind == Kind.Skip) continue;
+            var value = CopyValue(item, kind, ctx);
+            copy.Add(value != null && element.IsInstanceOfType(value) ? value : null);
+        }
+        return copy;
+    }
 
     static object CopySet<T>(object o, CloneContext ctx) => Fill((HashSet<T>)o, new HashSet<T>(((HashSet<T>)o).Comparer), ctx);
 
