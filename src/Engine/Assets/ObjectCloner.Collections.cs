@@ -50,16 +50,18 @@ internal static partial class ObjectCloner
         if (ctx.Plain.TryGetValue(v, out var done)) return done;
         var copier = collectionCopiers.GetOrAdd(v.GetType(), static t =>
         {
-            if (PrecompiledCopiers.Table.TryGetValue(t, out var known)) return IsCarriedAsItStands(t.GetGenericArguments()) ? known.plain : known.general;
             var args = t.GetGenericArguments();
             var def = t.GetGenericTypeDefinition();
-            // Values copied as they stand need no look at each entry: the copy is filled in one go.
-            bool plain = IsCarriedAsItStands(args);
-            if (def == typeof(List<>) && !plain && !args[0].IsValueType)
+            // A list of references of its own type is not in the table: asked first, the table would be made for it,
+            // every copier of the table with it, on the frame of the first copy that holds such a list.
+            if (def == typeof(List<>) && !args[0].IsValueType && args[0] != typeof(object) && !IsCarriedAsItStands(args))
             {
                 var element = args[0];
                 return (o, ctx) => CopyReferenceList((IList)o, element, ctx);
             }
+            if (PrecompiledCopiers.Table.TryGetValue(t, out var known)) return IsCarriedAsItStands(args) ? known.plain : known.general;
+            // Values copied as they stand need no look at each entry: the copy is filled in one go.
+            bool plain = IsCarriedAsItStands(args);
             var name = def == typeof(List<>) ? (plain ? nameof(CopyPlainList) : nameof(CopyList))
                 : def == typeof(Dictionary<,>) ? (plain ? nameof(CopyPlainDictionary) : nameof(CopyDictionary))
                 : plain ? nameof(CopyPlainSet) : nameof(CopySet);
@@ -125,6 +127,9 @@ internal static partial class ObjectCloner
         if (dstPart == null || ReferenceEquals(src, dstPart) || dstPart.GetType() != src.GetType()) return false;
         var refill = listRefills.GetOrAdd(src.GetType(), static t =>
         {
+            // A list of references whose class may be derived is never refilled, and asks nothing of the table.
+            var element = t.GetGenericArguments()[0];
+            if (!element.IsValueType && !element.IsSealed) return null;
             if (PrecompiledRefills.Table.TryGetValue(t, out var known)) return known;
             if (!IsCarriedAsItStands(t.GetGenericArguments())) return null;
             var m = typeof(ObjectCloner).GetMethod(nameof(RefillPlainList), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(t.GetGenericArguments());
