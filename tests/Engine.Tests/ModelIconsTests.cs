@@ -40,6 +40,21 @@ public class ModelIconsTests
         Assert.True(surfaces.IsSupersetOf(Enum.GetValues<Surface>()), "surfaces met: " + string.Join(", ", surfaces));
     }
 
+    [Fact]
+    public void The_ambient_tint_is_the_blend_of_the_ground_tint_to_white_to_the_last_bit()
+    {
+        // Every step of 1/4096 across the range the shading asks for, and a little beyond it each side.
+        for (int i = -64; i <= 4096 + 64; i++)
+        {
+            float t = i / 4096f;
+            var expected = Vector3.Lerp(new Vector3(0.62f, 0.56f, 0.52f), Vector3.One, t);
+            var actual = ModelIcons.Sky(t);
+            Assert.True(BitConverter.SingleToInt32Bits(expected.X) == BitConverter.SingleToInt32Bits(actual.X)
+                && BitConverter.SingleToInt32Bits(expected.Y) == BitConverter.SingleToInt32Bits(actual.Y)
+                && BitConverter.SingleToInt32Bits(expected.Z) == BitConverter.SingleToInt32Bits(actual.Z), $"at {t}: {actual} against {expected}");
+        }
+    }
+
     [Theory]
     [InlineData(Surface.Matte)]
     [InlineData(Surface.Glossy)]

@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using Engine.Rendering;
 
 namespace Engine.Models;
@@ -77,6 +79,10 @@ public static class ModelIcons
     sealed class SharedIcon { public WeakReference<IconImage>? Image; }
     static readonly System.Collections.Concurrent.ConcurrentDictionary<(ModelLook, int), SharedIcon> shared = new();
 
+    // This and every helper of the pixel loops are inlined: precompiled code calls a method through a stub that counts its
+    // calls until the runtime compiles it again, and threads painting at once, each call writing the one counter, held
+    // each other up to several times a picture's own time in a screen's first frame.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     static byte To8(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     // Drawn at twice the icon's size in linear RGBA floats, rows from the top, and filtered down into it.
@@ -155,7 +161,9 @@ public static class ModelIcons
     /// paints as shading every face drawn over it in its whole box.</summary>
     internal static bool ShadeOnce = true;
 
-    const int Bands = 4, BandsFrom = 128;
+    // Bands of 32 rows at the shipped size: a band's buffers (a quarter of a megabyte) stay in its core's cache beside the
+    // model, and a screen's pictures painted at once give the threads more, shorter pieces to share.
+    const int Bands = 8, BandsFrom = 128;
 
     /// <summary>The bands of one picture, shared by the thread that paints it and helpers queued on the pool: each takes the
     /// next band none has taken. The painter waits only for bands another thread is painting, never for a helper still
@@ -366,7 +374,7 @@ public static class ModelIcons
                     for (int k = 0; k < RowLanes.Count; k++)
                     {
                         int ci = (di0 + k) * 4;
-                        color[ci] = lit.R[k]; color[ci + 1] = lit.G[k]; color[ci + 2] = lit.B[k]; color[ci + 3] = 1;
+                        color[ci] = LitLanes.Lane(ref lit.R, k); color[ci + 1] = LitLanes.Lane(ref lit.G, k); color[ci + 2] = LitLanes.Lane(ref lit.B, k); color[ci + 3] = 1;
                     }
                     continue;
                 }
@@ -388,6 +396,7 @@ public static class ModelIcons
         /// <summary><see cref="ShadeAt"/> for eight points of one face, a point in each lane: the same operations in the
         /// same order (the sky's blend fused as <see cref="Vector3.Lerp(Vector3, Vector3, float)"/> fuses it), so each
         /// lane gets the same bits.</summary>
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         void ShadeLanes(in Face f, Vector256<float> w0, Vector256<float> w1, Vector256<float> w2, ref LitLanes lit)
         {
             Vector3 na = nrm[f.A], nb = nrm[f.B], nc = nrm[f.C];
@@ -405,9 +414,9 @@ public static class ModelIcons
             var diffuse = Vector256.Max(Dot(x, y, z, toLight), Vector256<float>.Zero);
             var t = Vector256.Create(0.5f) + Vector256.Create(0.5f) * y;
             var rest = Vector256<float>.One - t;
-            var ambR = Vector256.Create(Ambient) * Vector256.MultiplyAddEstimate(Vector256.Create(0.62f), rest, t);
-            var ambG = Vector256.Create(Ambient) * Vector256.MultiplyAddEstimate(Vector256.Create(0.56f), rest, t);
-            var ambB = Vector256.Create(Ambient) * Vector256.MultiplyAddEstimate(Vector256.Create(0.52f), rest, t);
+            var ambR = Vector256.Create(Ambient) * MulAdd(Vector256.Create(0.62f), rest, t);
+            var ambG = Vector256.Create(Ambient) * MulAdd(Vector256.Create(0.56f), rest, t);
+            var ambB = Vector256.Create(Ambient) * MulAdd(Vector256.Create(0.52f), rest, t);
             Vector256<float> r, g, b;
             switch (f.Surface)
             {
@@ -443,9 +452,9 @@ public static class ModelIcons
                     break;
                 }
             }
-            Vector256.Min(Vector256.Max(r, Vector256<float>.Zero), Vector256<float>.One).CopyTo(lit.R);
-            Vector256.Min(Vector256.Max(g, Vector256<float>.Zero), Vector256<float>.One).CopyTo(lit.G);
-            Vector256.Min(Vector256.Max(b, Vector256<float>.Zero), Vector256<float>.One).CopyTo(lit.B);
+            lit.R = Vector256.Min(Vector256.Max(r, Vector256<float>.Zero), Vector256<float>.One);
+            lit.G = Vector256.Min(Vector256.Max(g, Vector256<float>.Zero), Vector256<float>.One);
+            lit.B = Vector256.Min(Vector256.Max(b, Vector256<float>.Zero), Vector256<float>.One);
         }
 
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
@@ -453,12 +462,11 @@ public static class ModelIcons
             x * Vector256.Create(v.X) + y * Vector256.Create(v.Y) + z * Vector256.Create(v.Z);
 
         // The highlight's power has no vector form with the same bits: a lane at a time.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         static Vector256<float> Pow(Vector256<float> v, float power)
         {
-            var lanes = new LitLanes();
-            v.CopyTo(lanes.R);
-            for (int k = 0; k < RowLanes.Count; k++) lanes.R[k] = MathF.Pow(lanes.R[k], power);
-            return Vector256.Create<float>(lanes.R);
+            for (int k = 0; k < RowLanes.Count; k++) LitLanes.Lane(ref v, k) = MathF.Pow(LitLanes.Lane(ref v, k), power);
+            return v;
         }
 
         // The shading of a point of a face, its normal blended from the corners'.
@@ -511,7 +519,7 @@ public static class ModelIcons
                     for (; lanes != 0; lanes &= lanes - 1)
                     {
                         int k = System.Numerics.BitOperations.TrailingZeroCount(lanes);
-                        Blend(f, di + k, new Vector3(lit.R[k], lit.G[k], lit.B[k]));
+                        Blend(f, di + k, new Vector3(LitLanes.Lane(ref lit.R, k), LitLanes.Lane(ref lit.G, k), LitLanes.Lane(ref lit.B, k)));
                     }
                 }
                 for (; x <= sx1; x++, di++)
@@ -551,21 +559,27 @@ public static class ModelIcons
         }
     }
 
-    /// <summary>Eight lanes' shaded colours, read one lane at a time (a lane picked at run time is no precompiled read of a
-    /// vector).</summary>
-    [System.Runtime.CompilerServices.InlineArray(RowLanes.Count)]
-    struct Lanes { float first; }
+    /// <summary>Eight lanes' shaded colours, read one lane at a time through a reference: a lane picked at run time is no
+    /// precompiled read of a vector, and an inline array's indexer, precompiled, asks for its helper type's statics at
+    /// every read.</summary>
+    struct LitLanes
+    {
+        public Vector256<float> R, G, B;
 
-    struct LitLanes { public Lanes R, G, B; }
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        public static ref float Lane(ref Vector256<float> v, int k) => ref Unsafe.Add(ref Unsafe.As<Vector256<float>, float>(ref v), k);
+    }
 
     /// <summary>A face along one row, eight pixel centres at a time: the sums of <see cref="Weights"/> and of the depth,
     /// the same operations in the same order, a column in each lane.</summary>
     readonly struct RowLanes
     {
         public const int Count = 8;
-        static readonly Vector256<float> centres = Vector256.Create(0.5f, 1.5f, 2.5f, 3.5f, 4.5f, 5.5f, 6.5f, 7.5f);
+        // A constant rather than a static: precompiled code reads it without asking for the type's statics.
+        static Vector256<float> Centres => Vector256.Create(0.5f, 1.5f, 2.5f, 3.5f, 4.5f, 5.5f, 6.5f, 7.5f);
         readonly Vector256<float> ax, bx, cx, ay, by, cy, az, bz, cz, inv;
 
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         public RowLanes(Vector3 a, Vector3 b, Vector3 c, float inv, float py)
         {
             ax = Vector256.Create(a.X); bx = Vector256.Create(b.X); cx = Vector256.Create(c.X);
@@ -577,10 +591,11 @@ public static class ModelIcons
 
         /// <summary>Lanes (all bits set) whose pixel centre, from column <paramref name="x"/> on, lies in the face nearer
         /// than <paramref name="depth"/>; with their depth and corner weights.</summary>
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         public Vector256<float> Nearer(int x, Vector256<float> depth, out Vector256<float> z, out Vector256<float> w0,
             out Vector256<float> w1, out Vector256<float> w2)
         {
-            var px = Vector256.Create((float)x) + centres;
+            var px = Vector256.Create((float)x) + Centres;
             w0 = ((bx - px) * cy - by * (cx - px)) * inv;
             w1 = ((cx - px) * ay - cy * (ax - px)) * inv;
             w2 = Vector256<float>.One - w0 - w1;
@@ -594,6 +609,7 @@ public static class ModelIcons
     // The columns of row y, within x0..x1, whose pixel centres may lie in a face: where the face crosses the band of a
     // pixel above and below the row's centre line, two pixels wider each side. A centre outside them is well clear of
     // the face, so the corner weights would turn it away; skipping it changes nothing. False when none are left.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     static bool Span(Vector3 a, Vector3 b, Vector3 c, int y, int x0, int x1, out int sx0, out int sx1)
     {
         float lo = y + 0.5f - SpanSlack, hi = y + 0.5f + SpanSlack;
@@ -650,6 +666,22 @@ public static class ModelIcons
         return !(w0 < 0 || w1 < 0 || w2 < 0);
     }
 
+    /// <summary>The ambient light's tint at <paramref name="t"/> from the ground's to the sky's: <see cref="Vector3.Lerp(Vector3, Vector3, float)"/>
+    /// from the ground's tint to white, the same fused sums.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static Vector3 Sky(float t) =>
+        MulAdd(Vector128.Create(0.62f, 0.56f, 0.52f, 0), Vector128.Create(1 - t), Vector128.Create(t)).AsVector3();
+
+    // a * b + c as MultiplyAddEstimate works it out: fused where the processor fuses. Spelled out because precompiled code
+    // leaves MultiplyAddEstimate to a call for each lane.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    static Vector256<float> MulAdd(Vector256<float> a, Vector256<float> b, Vector256<float> c) =>
+        Fma.IsSupported ? Fma.MultiplyAdd(a, b, c) : Vector256.MultiplyAddEstimate(a, b, c);
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    static Vector128<float> MulAdd(Vector128<float> a, Vector128<float> b, Vector128<float> c) =>
+        Fma.IsSupported ? Fma.MultiplyAdd(a, b, c) : Vector128.MultiplyAddEstimate(a, b, c);
+
     /// <summary>The 3D renderer's lighting, for one point: the same formula its shaders use.</summary>
     public static Vector3 Shade(Color col, Surface surface, Vector3 n, Vector3 toLight, Vector3 toEye) =>
         Lit(col, surface, n, toLight, Vector3.Normalize(toLight + toEye));
@@ -660,7 +692,7 @@ public static class ModelIcons
     {
         var baseC = new Vector3(col.R, col.G, col.B);
         float diffuse = MathF.Max(Vector3.Dot(n, toLight), 0);
-        var ambient = Ambient * Vector3.Lerp(new Vector3(0.62f, 0.56f, 0.52f), Vector3.One, 0.5f + 0.5f * n.Y);
+        var ambient = Ambient * Sky(0.5f + 0.5f * n.Y);
         float nh = MathF.Max(Vector3.Dot(n, h), 0);
         Vector3 c;
         switch (surface)

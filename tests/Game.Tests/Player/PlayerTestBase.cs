@@ -39,13 +39,23 @@ public abstract class PlayerTestBase : IDisposable, IEventObserver
     {
         Debug.WriteToConsole = false;
         Quarrybell.Startup.BootHooks.Wire();
-        Directory.CreateDirectory(Dir);
-        Application.PersistentDataPath = Dir;
-        ConfigDataMgr.ResetForTests();
-        SetFeatures(("Heart_Recovery", "1800"), ("Heart_Limit", "5"), ("CommonConst_InitCoin", "500"), ("DailyFreeLife_EnableLevel", "15"));
-        SetHotFix(("DailyFreeLife_isEnable", "1"));
-        AnalyticsTracker.Clear();
-        Boot(Start);
+        // A run that fails half-built is never disposed; left standing, its framework fails every later test.
+        try
+        {
+            Directory.CreateDirectory(Dir);
+            Application.PersistentDataPath = Dir;
+            ConfigDataMgr.ResetForTests();
+            SetFeatures(("Heart_Recovery", "1800"), ("Heart_Limit", "5"), ("CommonConst_InitCoin", "500"), ("DailyFreeLife_EnableLevel", "15"));
+            SetHotFix(("DailyFreeLife_isEnable", "1"));
+            AnalyticsTracker.Clear();
+            Boot(Start);
+        }
+        catch
+        {
+            // Not the virtual one: a test's own clean-up may lean on what its constructor has not made yet.
+            TearDown();
+            throw;
+        }
     }
 
     void Boot(DateTime utc)
@@ -72,11 +82,13 @@ public abstract class PlayerTestBase : IDisposable, IEventObserver
         Boot(now);
     }
 
-    public virtual void Dispose()
+    public virtual void Dispose() => TearDown();
+
+    void TearDown()
     {
         AnalyticsTracker.Clear();
         SdkModuleEntry.Shutdown();
-        Host.Dispose();
+        Host?.Dispose();
         Log.Dispose();
         FeatureConfigStore.ResetForTests();
         HotFixConfigStore.ResetForTests();

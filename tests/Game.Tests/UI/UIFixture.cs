@@ -30,13 +30,22 @@ public sealed class UIFixture : IDisposable
         vibrated = Vibrations.Add;
         UIServices.SoundPlayed += soundPlayed;
         UIServices.Vibrated += vibrated;
-        var main = global::GameMain.GameMainObject.Create();
-        main.Init();
-        Quarrybell.GameMain.Event.AddObserver(Events);
-        if (loadTables) ConfigTestSupport.LoadAll(Host);
-        ViewTemplateRegistry.RegisterAll();
-        Manager = UIRootBuilder.Create();
-        Host.Step();
+        // A fixture that fails half-built is never disposed; left standing, its framework fails every later one.
+        try
+        {
+            var main = global::GameMain.GameMainObject.Create();
+            main.Init();
+            Quarrybell.GameMain.Event.AddObserver(Events);
+            if (loadTables) ConfigTestSupport.LoadAll(Host);
+            ViewTemplateRegistry.RegisterAll();
+            Manager = UIRootBuilder.Create();
+            Host.Step();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>Gives a view id a record of its own pointing at a test screen.</summary>

@@ -27,13 +27,22 @@ public sealed class BoardRig : IDisposable
     {
         Debug.WriteToConsole = false;
         LevelSceneCtrl.Rng = new Random(seed);
-        var main = global::GameMain.GameMainObject.Create();
-        main.Init();
-        Quarrybell.GameMain.Event.AddObserver(GameOvers);
-        Play = play ?? new TestPlayCtrl();
-        Play.Rng = new Random(seed);
-        BoardHost = LevelBoardHost.Create();
-        Hud = BoardHost.Hud;
+        // A rig that fails half-built is never disposed; left standing, its framework fails every later rig.
+        try
+        {
+            var main = global::GameMain.GameMainObject.Create();
+            main.Init();
+            Quarrybell.GameMain.Event.AddObserver(GameOvers);
+            Play = play ?? new TestPlayCtrl();
+            Play.Rng = new Random(seed);
+            BoardHost = LevelBoardHost.Create();
+            Hud = BoardHost.Hud;
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public TestPlayCtrl Levels => (TestPlayCtrl)Play;
