@@ -206,6 +206,25 @@ public class AnimationTests : IDisposable
     }
 
     [Fact]
+    public void Skeleton_animation_added_without_events_fires_none_and_mixes_fall_back_to_the_default()
+    {
+        var s = new GameObject("spine").AddComponent<SkeletonAnimation>();
+        var data = new SkeletonData { Name = "plain", DefaultMix = 0.1f }.Add("Idle", 0.3f).Add("Hop", 0.2f, ("land", 0.1f), ("up", 0.05f));
+        s.Skeleton = data;
+        Assert.Empty(data.FindAnimation("Idle")!.Events);
+        Assert.Equal(new[] { "up", "land" }, data.FindAnimation("Hop")!.Events.Select(e => e.Name));
+        Assert.Equal(0.1f, data.GetMix("Idle", "Hop"));
+        data.SetMix("Idle", "Hop", 0.25f);
+        Assert.Equal((0.25f, 0.1f), (data.GetMix("Idle", "Hop"), data.GetMix("Hop", "Idle")));
+        int events = 0, done = 0;
+        var entry = s.AnimationState.SetAnimation(0, "Idle", false);
+        entry.Event += (_, _) => events++;
+        entry.Complete += _ => done++;
+        host.RunFrames(5);
+        Assert.Equal((0, 1), (events, done));
+    }
+
+    [Fact]
     public void Skeleton_time_scale_and_freeze_change_when_it_completes()
     {
         var s = Skeleton();

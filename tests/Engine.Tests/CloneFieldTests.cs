@@ -242,6 +242,43 @@ public class CloneFieldTests : IDisposable
             Assert.True(ObjectCloner.CopiedByPrecompiled(t), t.ToString());
     }
 
+    public sealed class ListHolder : Behaviour
+    {
+        public List<Transform?> Nodes = new();
+        public List<Transform?> SameNodes = new();
+        public List<Note?> Notes = new();
+        public List<Coroutine?> Jobs = new();
+    }
+
+    [Fact]
+    public void Lists_of_references_of_any_type_are_copied_as_lists_of_their_own_type()
+    {
+        var outside = new GameObject("Outside");
+        var root = new GameObject("Root");
+        var child = new GameObject("Child", root.Transform);
+        var h = root.AddComponent<ListHolder>();
+        h.Nodes.AddRange([child.Transform, outside.Transform, null]);
+        h.SameNodes = h.Nodes;
+        h.Notes.AddRange([new Note { Before = 3, At = child.Transform }, null]);
+        h.Jobs.AddRange([h.StartCoroutine(Forever()), null]);
+
+        var c = EngineObject.Instantiate(h);
+        var copyChild = c.Transform.Find("Child")!;
+        Assert.Equal(new[] { copyChild, outside.Transform, null }, c.Nodes);
+        Assert.NotSame(h.Nodes, c.Nodes);
+        // One list held by two fields stays one list in the copy.
+        Assert.Same(c.Nodes, c.SameNodes);
+        Assert.Equal(2, c.Notes.Count);
+        Assert.NotSame(h.Notes[0], c.Notes[0]);
+        Assert.Equal((short)3, c.Notes[0]!.Before);
+        Assert.Same(copyChild, c.Notes[0]!.At);
+        Assert.Null(c.Notes[1]);
+        // A running task belongs to the original: it is left out, not turned into an empty entry.
+        Assert.Equal(new Coroutine?[] { null }, c.Jobs);
+        Assert.IsType<List<Note?>>(c.Notes);
+        Assert.IsType<List<Coroutine?>>(c.Jobs);
+    }
+
     [Fact]
     public void Copies_of_copies_after_collections_keep_every_value()
     {

@@ -13,8 +13,11 @@ public sealed class SkeletonAnimationInfo
     {
         Name = name;
         Duration = MathF.Max(0f, duration);
-        Events = ByTime(events);
-        Fired = Events.Select(e => new SkeletonEvent(e)).ToArray();
+        var sorted = ByTime(events);
+        Events = sorted;
+        // A loop, not a query: a query made for these types at its first use costs a screen's first frame.
+        Fired = new SkeletonEvent[sorted.Length];
+        for (int i = 0; i < sorted.Length; i++) Fired[i] = new SkeletonEvent(sorted[i]);
     }
 
     // In time order, ties kept as given. Sorted by hand: ordering by a float key makes the float comparer at its first
@@ -22,7 +25,7 @@ public sealed class SkeletonAnimationInfo
     static SkeletonEventData[] ByTime(SkeletonEventData[] events)
     {
         var sorted = (SkeletonEventData[])events.Clone();
-        StableSort.InPlace<SkeletonEventData>(sorted, (a, b) => a.Time.CompareTo(b.Time));
+        if (sorted.Length > 1) StableSort.InPlace<SkeletonEventData>(sorted, (a, b) => a.Time.CompareTo(b.Time));
         return sorted;
     }
 

@@ -11,7 +11,9 @@ public sealed class SkeletonData
     public const float MissingAnimationDuration = 0.5f;
 
     readonly Dictionary<string, SkeletonAnimationInfo> animations = new(StringComparer.Ordinal);
-    readonly Dictionary<(string, string), float> mixes = new();
+    // Made at the first mix set: most skeletons set none, and its type is loaded at its first making, on the frame
+    // that builds the first screen with a skeleton.
+    Dictionary<(string, string), float>? mixes;
     readonly HashSet<string> warned = new(StringComparer.Ordinal);
 
     public string Name { get; set; } = "";
@@ -24,14 +26,22 @@ public sealed class SkeletonData
         return this;
     }
 
-    public SkeletonData Add(string name, float duration, params (string name, float time)[] events) =>
-        Add(new SkeletonAnimationInfo(name, duration, events.Select(e => new SkeletonEventData(e.name, e.time)).ToArray()));
+    /// <summary>An animation with no events: no list of them is made or walked.</summary>
+    public SkeletonData Add(string name, float duration) => Add(new SkeletonAnimationInfo(name, duration));
+
+    public SkeletonData Add(string name, float duration, params (string name, float time)[] events)
+    {
+        // A loop, not a query: the query over these pairs is made for them at its first use, on a screen's first frame.
+        var data = new SkeletonEventData[events.Length];
+        for (int i = 0; i < events.Length; i++) data[i] = new SkeletonEventData(events[i].name, events[i].time);
+        return Add(new SkeletonAnimationInfo(name, duration, data));
+    }
 
     public bool HasAnimation(string name) => animations.ContainsKey(name);
     public SkeletonAnimationInfo? FindAnimation(string name) => animations.GetValueOrDefault(name);
 
-    public void SetMix(string from, string to, float duration) => mixes[(from, to)] = MathF.Max(0f, duration);
-    public float GetMix(string from, string to) => mixes.TryGetValue((from, to), out var d) ? d : DefaultMix;
+    public void SetMix(string from, string to, float duration) => (mixes ??= new())[(from, to)] = MathF.Max(0f, duration);
+    public float GetMix(string from, string to) => mixes != null && mixes.TryGetValue((from, to), out var d) ? d : DefaultMix;
 
     internal SkeletonAnimationInfo Resolve(string name)
     {

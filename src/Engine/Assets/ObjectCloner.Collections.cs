@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
@@ -49,9 +50,16 @@ internal static partial class ObjectCloner
         if (ctx.Plain.TryGetValue(v, out var done)) return done;
         var copier = collectionCopiers.GetOrAdd(v.GetType(), static t =>
         {
-            if (PrecompiledCopiers.Table.TryGetValue(t, out var known)) return IsCarriedAsItStands(t.GetGenericArguments()) ? known.plain : known.general;
             var args = t.GetGenericArguments();
             var def = t.GetGenericTypeDefinition();
+            // A list of references of its own type is not in the table: asked first, the table would be made for it,
+            // every copier of the table with it, on the frame of the first copy that holds such a list.
+            if (def == typeof(List<>) && !args[0].IsValueType && args[0] != typeof(object) && !IsCarriedAsItStands(args))
+            {
+                var element = args[0];
+                return (o, ctx) => CopyReferenceList((IList)o, element, ctx);
+            }
+            if (PrecompiledCopiers.Table.TryGetValue(t, out var known)) return IsCarriedAsItStands(args) ? known.plain : known.general;
             // Values copied as they stand need no look at each entry: the copy is filled in one go.
             bool plain = IsCarriedAsItStands(args);
             var name = def == typeof(List<>) ? (plain ? nameof(CopyPlainList) : nameof(CopyList))
@@ -119,6 +127,9 @@ internal static partial class ObjectCloner
         if (dstPart == null || ReferenceEquals(src, dstPart) || dstPart.GetType() != src.GetType()) return false;
         var refill = listRefills.GetOrAdd(src.GetType(), static t =>
         {
+            // A list of references whose class may be derived is never refilled, and asks nothing of the table.
+            var element = t.GetGenericArguments()[0];
+            if (!element.IsValueType && !element.IsSealed) return null;
             if (PrecompiledRefills.Table.TryGetValue(t, out var known)) return known;
             if (!IsCarriedAsItStands(t.GetGenericArguments())) return null;
             var m = typeof(ObjectCloner).GetMethod(nameof(RefillPlainList), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(t.GetGenericArguments());
@@ -185,6 +196,29 @@ internal static partial class ObjectCloner
     static T As<T>(object? o) => o is T t ? t : default!;
 
     static object CopyList<T>(object o, CloneContext ctx) => Fill((List<T>)o, new List<T>(((List<T>)o).Count), ctx);
+
+    /// <summary>A list of references of any element type, copied as <see cref="CopyList{T}"/> copies it, by code that is
+    /// the same for every such list: a copier made for the list's own type at its first copy (found, made and first
+    /// called for that type) cost a screen's first copy a fraction of a millisecond for each type of list it held.</summary>
+    static object CopyReferenceList(IList src, Type element, CloneContext ctx)
+    {
+        var copy = (IList)Activator.CreateInstance(src.GetType())!;
+        ctx.Plain[src] = copy;
+        for (int i = 0; i < src.Count; i++)
+        {
+            var item = src[i];
+            if (item == null)
+            {
+                copy.Add(null);
+                continue;
+            }
+            var kind = KindOf(item.GetType());
+            if (kind == Kind.Skip) continue;
+            var value = CopyValue(item, kind, ctx);
+            copy.Add(value != null && element.IsInstanceOfType(value) ? value : null);
+        }
+        return copy;
+    }
 
     static object CopySet<T>(object o, CloneContext ctx) => Fill((HashSet<T>)o, new HashSet<T>(((HashSet<T>)o).Comparer), ctx);
 
