@@ -161,35 +161,4 @@ public class ModelIconsHeldPoolTests
         Assert.True(finished, "the picture waited for the pool");
         Assert.Equal(expected, painted);
     }
-
-    [Fact]
-    public void A_thread_waiting_for_a_picture_paints_bands_of_it_and_the_picture_is_the_same()
-    {
-        var look = new ModelCatalog(Array.Empty<ModelLook>(), RecipeBook.Default).Get(RecipeBook.Default.All.ElementAt(6).Id);
-        var expected = ModelIcons.Render(look, 128).Rgba;
-        Assert.False(ModelIcons.PaintABand(), "a band to paint with no picture being painted");
-        ThreadPool.GetMaxThreads(out int maxWorkers, out int maxPorts);
-        int threads = Environment.ProcessorCount;
-        var release = new ManualResetEventSlim();
-        int started = 0, helped = 0;
-        byte[]? painted = null;
-        try
-        {
-            // The pool held, as above: no helper of the pool's takes a band, only the painter and the waiting thread.
-            Assert.True(ThreadPool.SetMaxThreads(threads, maxPorts));
-            for (int i = 0; i <= threads; i++) ThreadPool.UnsafeQueueUserWorkItem(_ => { Interlocked.Increment(ref started); release.Wait(); }, null);
-            for (int seen = -1; seen != Volatile.Read(ref started);) { seen = Volatile.Read(ref started); Thread.Sleep(300); }
-            var painter = new Thread(() => painted = ModelIcons.Render(look, 128).Rgba);
-            painter.Start();
-            while (painter.IsAlive) if (ModelIcons.PaintABand()) helped++;
-            painter.Join();
-        }
-        finally
-        {
-            release.Set();
-            ThreadPool.SetMaxThreads(maxWorkers, maxPorts);
-        }
-        Assert.True(helped > 0, "the waiting thread painted no band");
-        Assert.Equal(expected, painted);
-    }
 }

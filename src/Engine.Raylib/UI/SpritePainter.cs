@@ -71,8 +71,6 @@ public sealed class SpritePainter : IDisposable
         public PixelBuffer Result()
         {
             TryRun();
-            // Another thread has it: meanwhile this one paints bands of the pictures being painted rather than wait.
-            while (!IsDone && Engine.Models.ModelIcons.PaintABand()) { }
             lock (this)
                 while (Volatile.Read(ref state) != 2) Monitor.Wait(this);
             if (error != null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(error).Throw();

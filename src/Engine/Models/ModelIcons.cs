@@ -169,8 +169,7 @@ public static class ModelIcons
     /// next band none has taken. The painter waits only for bands another thread is painting, never for a helper still
     /// queued behind other pictures' work (several screens' pictures are painted at once); a helper that comes too late
     /// finds every band taken and ends. One helper is queued at a time, the next once one has started and bands are
-    /// left, so a busy pool is not woken for bands the painter will have painted. A thread waiting for a picture takes bands
-    /// too (<see cref="PaintABand"/>).</summary>
+    /// left, so a busy pool is not woken for bands the painter will have painted.</summary>
     sealed class BandRun(int count, Action<int> paint) : IThreadPoolWorkItem
     {
         int next, left = count;
@@ -179,49 +178,28 @@ public static class ModelIcons
 
         public void Run()
         {
-            lock (running) running.Add(this);
-            try
-            {
-                ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
-                while (PaintOne()) { }
-                if (Volatile.Read(ref left) != 0) finished.Wait();
-            }
-            finally { lock (running) running.Remove(this); }
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+            Paint();
+            if (Volatile.Read(ref left) != 0) finished.Wait();
             error?.Throw();
         }
 
         void IThreadPoolWorkItem.Execute()
         {
             if (Volatile.Read(ref next) < count - 1) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
-            while (PaintOne()) { }
+            Paint();
         }
 
-        public bool HasBandsLeft => Volatile.Read(ref next) < count;
-
-        /// <summary>Paints the next band none has taken; false when every band is taken.</summary>
-        public bool PaintOne()
+        void Paint()
         {
-            int k = Interlocked.Increment(ref next) - 1;
-            if (k >= count) return false;
-            try { paint(k); }
-            catch (Exception e) { Interlocked.CompareExchange(ref error, System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e), null); }
-            if (Interlocked.Decrement(ref left) == 0) finished.Set();
-            return true;
+            int k;
+            while ((k = Interlocked.Increment(ref next) - 1) < count)
+            {
+                try { paint(k); }
+                catch (Exception e) { Interlocked.CompareExchange(ref error, System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e), null); }
+                if (Interlocked.Decrement(ref left) == 0) finished.Set();
+            }
         }
-    }
-
-    // The pictures being painted in bands, for a thread that waits on one of them to help with.
-    static readonly List<BandRun> running = new();
-
-    /// <summary>Paints one band of a picture other threads are painting, if one is left that none has taken: for a thread
-    /// that would otherwise only wait for a picture (a frame waiting for its screen's icons). False when none is left.</summary>
-    public static bool PaintABand()
-    {
-        BandRun? run = null;
-        lock (running)
-            foreach (var r in running)
-                if (r.HasBandsLeft) { run = r; break; }
-        return run != null && run.PaintOne();
     }
 
     readonly record struct Face(int A, int B, int C, Color Color, Surface Surface);
